@@ -1,0 +1,3 @@
+namespace Dunefold.Platform;
+
+public enum LogLevel { Info = 0, Warning = 1, Error = 2 }

@@ -1,0 +1,3 @@
+namespace Dunefold.Platform;
+
+public enum ShapeKind { Box, Cylinder, Sphere, Plane, Cone }

@@ -1,0 +1,57 @@
+namespace Dunefold.Platform;
+
+/// <summary>The one scene of the running game: its root nodes in order.</summary>
+public sealed class Scene
+{
+    readonly List<SceneNode> roots = new();
+
+    internal List<SceneNode> RootList => roots;
+    public IReadOnlyList<SceneNode> Roots => roots;
+
+    internal void AddRoot(SceneNode n) { if (!roots.Contains(n)) roots.Add(n); }
+    internal void RemoveRoot(SceneNode n) => roots.Remove(n);
+
+    /// <summary>Every node of the scene, depth-first in order.</summary>
+    public IEnumerable<SceneNode> AllNodes()
+    {
+        foreach (var r in roots.ToArray())
+            foreach (var n in r.SelfAndDescendants()) yield return n;
+    }
+
+    /// <summary>The first root node of that name.</summary>
+    public SceneNode FindRoot(string name) => roots.FirstOrDefault(r => r.Name == name);
+
+    /// <summary>A node by a path whose first step names a root ("UIRoot/Normal/Win_X").</summary>
+    public SceneNode Find(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        int slash = path.IndexOf('/');
+        var root = FindRoot(slash < 0 ? path : path.Substring(0, slash));
+        return slash < 0 || root == null ? root : root.Find(path.Substring(slash + 1));
+    }
+
+    /// <summary>The first enabled component of a type on an active node, in scene order.</summary>
+    public T FindFirst<T>() where T : class
+    {
+        foreach (var n in AllNodes())
+        {
+            if (!n.ActiveInHierarchy) continue;
+            foreach (var c in n.Components)
+                if (c is T t && c.Enabled && !c.IsDestroyed) return t;
+        }
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var n in AllNodes())
+        {
+            if (!includeInactive && !n.ActiveInHierarchy) continue;
+            foreach (var c in n.Components) if (c is T t && !c.IsDestroyed) list.Add(t);
+        }
+        return list;
+    }
+
+    public List<SceneNode> FindWithTag(string tag) => AllNodes().Where(n => n.ActiveInHierarchy && n.Tag == tag).ToList();
+}
