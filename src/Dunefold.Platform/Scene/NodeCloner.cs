@@ -29,6 +29,19 @@ public static class NodeCloner
         return copy;
     }
 
+    /// <summary>
+    /// A copy of <paramref name="source"/> that belongs to no scene and is never woken: a template placed inside
+    /// another template's prototype. Its components' <see cref="Component.OnCloned"/> waits for the real instance.
+    /// </summary>
+    public static SceneNode CloneDetached(SceneNode source)
+    {
+        if (source == null) throw new ArgumentNullException(nameof(source));
+        var map = new CloneMap();
+        var copy = CopyTree(source, map);
+        foreach (var (src, dst) in PairComponents(source, copy)) CopyFields(src, dst, map);
+        return copy;
+    }
+
     static SceneNode CopyTree(SceneNode src, CloneMap map)
     {
         var dst = SceneNode.CreateDetached(src.Name);

@@ -39,6 +39,10 @@ public struct UiDrawCommand
     /// <summary>Text: the characters of this run and the font size in pixels.</summary>
     public string Text;
     public float FontSize;
-    /// <summary>Rotation in degrees about the rectangle's centre (UI nodes may be turned).</summary>
+    /// <summary>Rotation in degrees about the rectangle's centre (UI nodes may be turned), clockwise on screen.</summary>
     public float Rotation;
+    /// <summary>Rect: where a radial fill starts: 0 top, 1 right, 2 bottom, 3 left.</summary>
+    public int FillOrigin;
+    /// <summary>Mirrored left to right (an element with a negative x scale), applied before <see cref="Rotation"/>.</summary>
+    public bool FlipX;
 }

@@ -1,0 +1,42 @@
+using Dunefold.Game;
+using Dunefold.Platform;
+
+namespace Dunefold.Desktop;
+
+/// <summary>
+/// One run of the game: the engine, the command line, the boot step and the frame count that the
+/// command line's limits are checked against. The window and the headless loop both drive one.
+/// </summary>
+public sealed class HostSession
+{
+    readonly Action<Engine, HostOptions> boot;
+    volatile bool stopRequested;
+
+    public Engine Engine { get; }
+    public HostOptions Options { get; }
+    public FrameStats Stats { get; } = new();
+    public int FramesRun { get; private set; }
+
+    public HostSession(Engine engine, HostOptions options, Action<Engine, HostOptions> boot)
+    {
+        Engine = engine;
+        Options = options ?? new HostOptions();
+        this.boot = boot;
+    }
+
+    /// <summary>Builds the game (or the stand-in scene); a failing boot is logged and the loop still runs.</summary>
+    public void Boot()
+    {
+        try { boot?.Invoke(Engine, Options); }
+        catch (Exception e) { Log.Error($"Boot failed: {e}"); }
+    }
+
+    /// <summary>Asks the loop to end after the current frame (Ctrl+C, a signal); safe from any thread.</summary>
+    public void RequestStop() => stopRequested = true;
+    public bool StopRequested => stopRequested;
+
+    public void FrameDone() => FramesRun++;
+
+    /// <summary>True once the game asked to quit, a stop was requested or a command-line limit is reached.</summary>
+    public bool Finished => stopRequested || Engine.QuitRequested || Options.LimitReached(FramesRun, Engine.Clock.Time);
+}

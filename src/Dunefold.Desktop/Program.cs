@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+using Dunefold.Game;
+using Dunefold.Platform;
+
+namespace Dunefold.Desktop;
+
+/// <summary>The executable: reads the command line, sets up the log and the save, then runs the window or the headless loop.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = HostOptions.Parse(args);
+        if (!options.IsValid)
+        {
+            Console.Error.WriteLine(options.Error);
+            Console.Out.WriteLine(HostOptions.HelpText);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(HostOptions.HelpText);
+            return 0;
+        }
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.Message);
+            return 1;
+        }
+
+        options.SaveDir = UserDataPaths.ResolveSaveDir(args);
+        using var log = HostLog.Open(options.SaveDir);
+        foreach (var w in options.Warnings) Log.Warning(w);
+        Log.Info($"Dunefold starting {(options.Headless ? "headless" : "in a window")}; data folder {options.SaveDir}");
+
+        using var engine = new Engine();
+        using var store = SaveStoreSetup.Start(engine, options.SaveDir);
+        var session = new HostSession(engine, options, GameStarter.Boot);
+
+        // Ctrl+C and a polite kill end the loop normally, so the focus and quit hooks save the game.
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; session.RequestStop(); };
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; session.RequestStop(); });
+
+        int code;
+        try
+        {
+            code = options.Headless ? HeadlessHost.Run(session) : WindowHost.Run(session, UiSources.For);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Fatal: {e}");
+            HostShutdown.Close(engine);
+            code = 1;
+        }
+        if (options.Stats)
+            foreach (var line in session.Stats.Report()) Log.Info(line);
+        return code;
+    }
+}

@@ -1,0 +1,39 @@
+using Dunefold.Platform;
+using Raylib_cs;
+
+namespace Dunefold.Desktop;
+
+/// <summary>Sprite pictures as GPU textures, loaded once per file; a file that fails is logged once and drawn as missing.</summary>
+public sealed class TextureCache : IDisposable
+{
+    readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+
+    public int Count => textures.Count;
+
+    /// <summary>The texture of a sprite, or null when its file cannot be loaded.</summary>
+    public Texture2D? Get(Sprite sprite)
+    {
+        if (sprite?.FilePath == null) return null;
+        if (textures.TryGetValue(sprite.FilePath, out var t)) return t;
+        Texture2D? loaded = null;
+        if (File.Exists(sprite.FilePath))
+        {
+            var tex = Raylib.LoadTexture(sprite.FilePath);
+            if (Raylib.IsTextureValid(tex))
+            {
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                loaded = tex;
+            }
+        }
+        if (loaded == null) Log.Error($"Sprite {sprite.AssetPath} could not be loaded from {sprite.FilePath}; drawn as a placeholder");
+        textures[sprite.FilePath] = loaded;
+        return loaded;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values)
+            if (t is Texture2D tex) Raylib.UnloadTexture(tex);
+        textures.Clear();
+    }
+}

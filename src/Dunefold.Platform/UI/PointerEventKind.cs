@@ -1,0 +1,3 @@
+namespace Dunefold.Platform;
+
+public enum PointerEventKind { Enter, Exit, Down, Up, Click, DragStart, Drag, DragEnd }

@@ -1,0 +1,3 @@
+namespace Dunefold.Platform;
+
+internal enum UiItemKind { Graphic, PushClip, PopClip }

@@ -1,0 +1,50 @@
+namespace Dunefold.Platform;
+
+/// <summary>What layout groups and fitters read from an element: its layout children and preferred sizes.</summary>
+internal static class UiLayout
+{
+    /// <summary>The active children with a rect that take part in layout, in child order.</summary>
+    public static List<RectTransform> Children(SceneNode node)
+    {
+        var list = new List<RectTransform>();
+        if (node == null) return list;
+        foreach (var ch in node.Children)
+        {
+            if (!ch.ActiveSelf) continue;
+            var rt = ch.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            if (ch.GetComponent<LayoutElement>() is { Enabled: true, IgnoreLayout: true }) continue;
+            list.Add(rt);
+        }
+        return list;
+    }
+
+    /// <summary>The first enabled layout group or label on the node, which decides its preferred size.</summary>
+    public static ILayoutSource SourceOf(SceneNode node)
+    {
+        ILayoutSource text = null;
+        foreach (var c in node.Components)
+        {
+            if (!c.Enabled || c.IsDestroyed) continue;
+            if (c is LayoutGroup g) return g;
+            if (c is Text t && text == null) text = t;
+        }
+        return text;
+    }
+
+    public static float PreferredWidth(RectTransform rt, UiRect parentRect)
+    {
+        var own = rt.RectIn(parentRect);
+        if (rt.GetComponent<LayoutElement>() is { Enabled: true, PreferredWidth: >= 0 } le) return le.PreferredWidth;
+        var src = SourceOf(rt.Node);
+        return src != null ? src.PreferredWidthIn(own) : own.Width;
+    }
+
+    public static float PreferredHeight(RectTransform rt, UiRect parentRect, float width)
+    {
+        var own = rt.RectIn(parentRect);
+        if (rt.GetComponent<LayoutElement>() is { Enabled: true, PreferredHeight: >= 0 } le) return le.PreferredHeight;
+        var src = SourceOf(rt.Node);
+        return src != null ? src.PreferredHeightIn(own, width) : own.Height;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Dunefold.Tests.Platform.Templates;
+
+public enum TemplateProbeMode { Idle, Running, Done }
