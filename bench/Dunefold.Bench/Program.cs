@@ -1,10 +1,17 @@
+using Dunefold.Platform;
+
 namespace Dunefold.Bench;
 
+/// <summary>
+/// Prints engine timings: figures to watch, not pass/fail checks. Run in Release:
+/// dotnet run -c Release --project bench/Dunefold.Bench
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Dunefold bench");
+        Console.WriteLine("Dunefold bench (engine)");
+        foreach (var b in EngineBenchmarks.All) b.Run();
         return 0;
     }
 }

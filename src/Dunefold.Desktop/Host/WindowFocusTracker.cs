@@ -26,6 +26,7 @@ public sealed class WindowFocusTracker
         if (next == State) return;
         var before = State;
         State = next;
+        Log.Info($"Window {before} -> {next}");
         switch (next)
         {
             case WindowActivity.Minimized:

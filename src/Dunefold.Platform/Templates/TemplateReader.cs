@@ -100,7 +100,7 @@ internal sealed class TemplateReader
             At(path);
             if (!keys.Contains(p.Name))
             {
-                ctx.Error(UnknownKey(p.Name, keys));
+                ctx.Error(UnknownKey(p.Name));
                 continue;
             }
             var v = p.Value;
@@ -148,7 +148,7 @@ internal sealed class TemplateReader
         }
     }
 
-    static string UnknownKey(string key, HashSet<string> keys) => key switch
+    static string UnknownKey(string key) => key switch
     {
         "overrides" => "unknown key 'overrides' (it only goes with 'template')",
         "under" => "unknown key 'under' (only a child can be put under a node)",

@@ -33,7 +33,8 @@ internal static class TemplateTypes
         if (scalars.Contains(t) || t.IsEnum) return TemplateValueKind.Scalar;
         if (TemplateAssetTypes.IsAsset(t)) return TemplateValueKind.Asset;
         if (t == typeof(SceneNode) || typeof(Component).IsAssignableFrom(t)) return TemplateValueKind.Reference;
-        if (ElementOf(t) != null) return TemplateValueKind.Sequence;
+        var element = ElementOf(t);
+        if (element != null) return KindOf(element) == TemplateValueKind.Unsupported ? TemplateValueKind.Unsupported : TemplateValueKind.Sequence;
         if (IsPlain(t)) return TemplateValueKind.Object;
         return TemplateValueKind.Unsupported;
     }

@@ -90,9 +90,7 @@ internal static class TemplateValueReader
     static object StartObject(Type t, object current)
     {
         if (current == null || current.GetType() != t) return Activator.CreateInstance(t)!;
-        if (t.IsValueType) return current;
-        var copy = TemplateCopy.Shallow(current);
-        return copy;
+        return t.IsValueType ? current : TemplateCopy.Shallow(current);
     }
 
     static bool TryScalar(JsonElement e, Type t, out object value, out string expected)

@@ -2,8 +2,8 @@ namespace Dunefold.Platform;
 
 /// <summary>
 /// The root of a tree of UI elements. Canvases are drawn by <see cref="SortingOrder"/> (world-space ones
-/// first, then screen-space ones), each in depth-first child order. A canvas below another canvas is just
-/// part of the outer one's tree.
+/// first, then screen-space ones), each in depth-first child order. A canvas below another canvas just
+/// belongs to the outer one's tree.
 /// <para>A screen canvas covers the screen; its units are screen pixels divided by the scale of a
 /// <see cref="CanvasScaler"/> on the same node. A world canvas is as large as its rect, its units scaled by the
 /// node's world scale and then by the camera's pixels per world unit at the node, so it keeps facing the

@@ -1,6 +1,6 @@
 namespace Dunefold.Platform;
 
-/// <summary>An element part that knows the size its content wants (labels, layout groups).</summary>
+/// <summary>A component that knows the size its content wants (labels, layout groups).</summary>
 internal interface ILayoutSource
 {
     /// <summary>The preferred width; <paramref name="own"/> is the element's current rect.</summary>

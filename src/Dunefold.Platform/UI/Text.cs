@@ -73,7 +73,7 @@ public sealed class Text : Graphic, ILayoutSource
             float left = rect.X + (rect.Width - line.Width) * across;
             // Glyph boxes sit on a common bottom, with the tallest one centred in the line.
             float bottom = lineTop - (line.Height + line.MaxSize) * 0.5f;
-            foreach (var p in line.Pieces)
+            foreach (var p in line.Spans)
             {
                 var c = p.HasColor ? new Color(p.Color.r, p.Color.g, p.Color.b, p.Color.a * Color.a) * tint : baseColor;
                 if (c.a <= 0f) continue;

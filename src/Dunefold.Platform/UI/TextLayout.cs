@@ -51,7 +51,7 @@ internal sealed class TextLayout
                 if (ch == '\r') { i++; continue; }
                 if (ch == '\n')
                 {
-                    if (line.Pieces.Count == 0) line.MaxSize = run.Size;
+                    if (line.Spans.Count == 0) line.MaxSize = run.Size;
                     EndLine(false);
                     i++;
                     continue;
@@ -60,7 +60,7 @@ internal sealed class TextLayout
                 if (ch == ' ' || ch == '\t')
                 {
                     while (i < t.Length && (t[i] == ' ' || t[i] == '\t')) i++;
-                    if (line.Wrapped && line.Pieces.Count == 0) continue;
+                    if (line.Wrapped && line.Spans.Count == 0) continue;
                     Append(run, t.Substring(start, i - start).Replace('\t', ' '), measurer.Measure(t.Substring(start, i - start), run.Size));
                     continue;
                 }
@@ -80,32 +80,32 @@ internal sealed class TextLayout
                 return;
             }
             // Longer than a whole line: cut it by character.
-            var part = new StringBuilder();
+            var chunk = new StringBuilder();
             foreach (char c in word)
             {
-                string next = part.ToString() + c;
-                if (part.Length > 0 && x + measurer.Measure(next, run.Size) > maxWidth + 1e-3f)
+                string next = chunk.ToString() + c;
+                if (chunk.Length > 0 && x + measurer.Measure(next, run.Size) > maxWidth + 1e-3f)
                 {
-                    Append(run, part.ToString(), measurer.Measure(part.ToString(), run.Size));
+                    Append(run, chunk.ToString(), measurer.Measure(chunk.ToString(), run.Size));
                     EndLine(true);
-                    part.Clear();
+                    chunk.Clear();
                 }
-                part.Append(c);
+                chunk.Append(c);
             }
-            if (part.Length > 0) Append(run, part.ToString(), measurer.Measure(part.ToString(), run.Size));
+            if (chunk.Length > 0) Append(run, chunk.ToString(), measurer.Measure(chunk.ToString(), run.Size));
         }
 
         void Append(TextRun run, string text, float width)
         {
-            var last = line.Pieces.Count > 0 ? line.Pieces[^1] : null;
+            var last = line.Spans.Count > 0 ? line.Spans[^1] : null;
             if (last != null && last.HasColor == run.HasColor && (!run.HasColor || last.Color == run.Color) && MathF.Abs(last.Size - run.Size) < 1e-4f)
             {
                 last.Text += text;
                 last.Width += width;
             }
-            else line.Pieces.Add(new TextPiece { Text = text, HasColor = run.HasColor, Color = run.Color, Size = run.Size, Width = width });
-            // The first piece sets the line's size; an empty line keeps the size in force.
-            line.MaxSize = line.Pieces.Count == 1 ? run.Size : MathF.Max(line.MaxSize, run.Size);
+            else line.Spans.Add(new TextSpan { Text = text, HasColor = run.HasColor, Color = run.Color, Size = run.Size, Width = width });
+            // The first span sets the line's size; an empty line keeps the size in force.
+            line.MaxSize = line.Spans.Count == 1 ? run.Size : MathF.Max(line.MaxSize, run.Size);
             x += width;
         }
 
@@ -120,15 +120,15 @@ internal sealed class TextLayout
         void Close(TextLine l)
         {
             // Trailing spaces hang past the edge and are not drawn.
-            while (l.Pieces.Count > 0)
+            while (l.Spans.Count > 0)
             {
-                var p = l.Pieces[^1];
+                var p = l.Spans[^1];
                 p.Text = p.Text.TrimEnd(' ');
                 if (p.Text.Length > 0) break;
-                l.Pieces.RemoveAt(l.Pieces.Count - 1);
+                l.Spans.RemoveAt(l.Spans.Count - 1);
             }
             float px = 0;
-            foreach (var p in l.Pieces)
+            foreach (var p in l.Spans)
             {
                 p.X = px;
                 p.Width = measurer.Measure(p.Text, p.Size);
@@ -143,7 +143,7 @@ internal sealed class TextLayout
 
         public TextLayout Finish()
         {
-            if (line.Pieces.Count > 0 || layout.Lines.Count > 0) Close(line);
+            if (line.Spans.Count > 0 || layout.Lines.Count > 0) Close(line);
             return layout;
         }
     }

@@ -1,9 +1,9 @@
 namespace Dunefold.Platform;
 
-/// <summary>A laid-out line: its pieces left to right, its width and height.</summary>
+/// <summary>A laid-out line: its colour runs left to right, its width and height.</summary>
 internal sealed class TextLine
 {
-    public readonly List<TextPiece> Pieces = new();
+    public readonly List<TextSpan> Spans = new();
     public float Width;
     public float Height;
     /// <summary>The largest font size on the line (the size in force for an empty line).</summary>
@@ -15,7 +15,7 @@ internal sealed class TextLine
     {
         get
         {
-            foreach (var p in Pieces) if (p.Text.Trim().Length > 0) return true;
+            foreach (var p in Spans) if (p.Text.Trim().Length > 0) return true;
             return false;
         }
     }

@@ -36,7 +36,8 @@ public struct UiDrawCommand
     public bool FillReversed;
     /// <summary>Rect: corner radius in pixels for plain-colour rectangles.</summary>
     public float CornerRadius;
-    /// <summary>Text: the characters of this run and the font size in pixels.</summary>
+    /// <summary>Text: the characters of this run and the font size in pixels. The run is drawn with its glyph box's
+    /// top-left at <see cref="X"/>, <see cref="Y"/>; <see cref="W"/> is its measured width and <see cref="H"/> the font size.</summary>
     public string Text;
     public float FontSize;
     /// <summary>Rotation in degrees about the rectangle's centre (UI nodes may be turned), clockwise on screen.</summary>

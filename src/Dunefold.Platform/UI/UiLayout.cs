@@ -3,7 +3,7 @@ namespace Dunefold.Platform;
 /// <summary>What layout groups and fitters read from an element: its layout children and preferred sizes.</summary>
 internal static class UiLayout
 {
-    /// <summary>The active children with a rect that take part in layout, in child order.</summary>
+    /// <summary>The active children with a rect that are laid out, in child order.</summary>
     public static List<RectTransform> Children(SceneNode node)
     {
         var list = new List<RectTransform>();

@@ -28,7 +28,7 @@ internal sealed class UiPointer
         var handler = HandlerOf(hitNode);
         bool consumed = false;
 
-        UpdateHover(hitInteractable ? handler : null, Data(input, hitNode));
+        UpdateHover(hitInteractable ? handler : null, input, hitNode);
 
         if (input.PointerDown)
         {
@@ -88,9 +88,10 @@ internal sealed class UiPointer
         Dragging = dragTarget != null,
     };
 
-    void UpdateHover(SceneNode now, PointerEventData data)
+    void UpdateHover(SceneNode now, InputState input, SceneNode hit)
     {
         if (now == hovered) return;
+        var data = Data(input, hit);
         if (Alive(hovered)) Send(hovered, PointerEventKind.Exit, data);
         hovered = now;
         if (now != null) Send(now, PointerEventKind.Enter, data);

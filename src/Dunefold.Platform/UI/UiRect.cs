@@ -25,7 +25,7 @@ public struct UiRect : IEquatable<UiRect>
 
     public readonly bool Overlaps(UiRect o) => o.X < XMax && o.XMax > X && o.Y < YMax && o.YMax > Y;
 
-    /// <summary>The common part of two rects; empty (zero size) when they do not overlap.</summary>
+    /// <summary>The overlap of two rects; empty (zero size) when they do not overlap.</summary>
     public static UiRect Intersect(UiRect a, UiRect b)
     {
         float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);

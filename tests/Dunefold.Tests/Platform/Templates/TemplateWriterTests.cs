@@ -88,7 +88,7 @@ public class TemplateWriterTests
         Assert.Equal(new[] { typeof(TemplateProbe), typeof(SphereCollider), typeof(ShapeRenderer) }, second.Components.Select(c => c.GetType()));
     }
 
-    static void AssertSameTree(SceneNode a, SceneNode b, string path)
+    internal static void AssertSameTree(SceneNode a, SceneNode b, string path)
     {
         Assert.True(a.Name == b.Name, $"name at '{path}': {a.Name} vs {b.Name}");
         Assert.True(a.Tag == b.Tag && a.Layer == b.Layer && a.ActiveSelf == b.ActiveSelf, $"flags at '{path}'");

@@ -71,7 +71,7 @@ public class PointerDispatchTests
         UiKit.ButtonAt(view, "Inside", new Vec2(100, 100), new Vec2(60, 0), clicks);
         t.Frames(1);
 
-        UiKit.Tap(t, UiKit.Screen(t, canvas, new Vec2(90, 0)));   // the button's visible part is x 10…50
+        UiKit.Tap(t, UiKit.Screen(t, canvas, new Vec2(90, 0)));   // only x 10…50 of the button shows
         UiKit.Tap(t, UiKit.Screen(t, canvas, new Vec2(30, 0)));
         Assert.Equal(new[] { "Back", "Inside" }, clicks);
         Assert.True(UiSystem.Current.IsPointerOverUi(UiKit.Screen(t, canvas, new Vec2(90, 0))));

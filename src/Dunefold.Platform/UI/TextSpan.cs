@@ -1,7 +1,7 @@
 namespace Dunefold.Platform;
 
 /// <summary>One colour run within one line, with its offset from the line's left edge.</summary>
-internal sealed class TextPiece
+internal sealed class TextSpan
 {
     public string Text;
     public bool HasColor;
