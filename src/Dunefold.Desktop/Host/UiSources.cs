@@ -4,7 +4,7 @@ namespace Dunefold.Desktop;
 
 /// <summary>
 /// Where the window's UI draw list comes from: the engine's <see cref="UiSystem"/>, measuring with the
-/// window's font; while the demo yard runs without any canvas, a hand-made overlay.
+/// window's font. Nothing is drawn while no canvas exists.
 /// </summary>
 public static class UiSources
 {
@@ -15,8 +15,7 @@ public static class UiSources
         return () =>
         {
             var ui = engine.GetSystem<UiSystem>();
-            if (ui == null || ui.Canvases.Count == 0)
-                return GameStarter.IsDemo ? DemoOverlay.Build(engine.Screen, engine.Clock.Time) : null;
+            if (ui == null || ui.Canvases.Count == 0) return null;
             ui.BuildDrawList(list);
             return list;
         };

@@ -107,17 +107,29 @@ public static class WindowHost
 
     static void Draw(Engine engine, ShapePass shapes, UiPass ui, Func<IReadOnlyList<UiDrawCommand>> drawList, string screenshot, out int shapeCount, out int uiCount)
     {
+        shapeCount = uiCount = 0;
         var camera = Camera.Main;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibColors.From(camera?.Background ?? new Color(0.53f, 0.77f, 0.92f)));
-        shapeCount = shapes.Draw(engine, camera);
-        IReadOnlyList<UiDrawCommand> commands = null;
-        try { commands = drawList?.Invoke(); }
-        catch (Exception e) { Log.Error($"UI draw list failed: {e}"); }
-        uiCount = ui.Draw(commands);
-        if (screenshot != null) ScreenCapture.Save(screenshot);
-        Raylib.EndDrawing();
+        try
+        {
+            Raylib.ClearBackground(RaylibColors.From(camera?.Background ?? new Color(0.53f, 0.77f, 0.92f)));
+            shapeCount = shapes.Draw(engine, camera);
+            uiCount = ui.Draw(drawList?.Invoke());
+            if (screenshot != null) ScreenCapture.Save(screenshot);
+        }
+        catch (Exception e)
+        {
+            // A fault in drawing costs the rest of that frame's picture, not the game; it is logged once.
+            if (!drawFailureLogged) Log.Error($"Drawing the frame failed: {e}");
+            drawFailureLogged = true;
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
     }
+
+    static bool drawFailureLogged;
 
     /// <summary>Engine.Screen follows the window; a minimised window (size 0) keeps the last size.</summary>
     static void UpdateScreen(Engine engine)

@@ -45,7 +45,7 @@ public sealed class ShapeMesh
         pushes.Add(pa); pushes.Add(pb); pushes.Add(pc);
     }
 
-    /// <summary>A flat-shaded triangle whose push equals its normal.</summary>
+    /// <summary>A flat-shaded triangle: one normal for all three corners, facing the way it points.</summary>
     public void AddFlatTriangle(Vec3 a, Vec3 b, Vec3 c, Vec3 normal, Vec3 pa, Vec3 pb, Vec3 pc)
         => AddTriangle(a, b, c, normal, normal, normal, pa, pb, pc, normal);
 }

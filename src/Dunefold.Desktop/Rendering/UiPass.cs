@@ -88,7 +88,7 @@ public sealed class UiPass : IDisposable
         if (c.Sprite != null)
         {
             var tex = textures.Get(c.Sprite);
-            if (tex is not Texture2D t) { DrawMissing(c, c.Sprite.AssetPath); return; }
+            if (tex is not Texture2D t) { DrawMissing(c, null); return; } // the texture cache has logged it
             if (c.Filled) DrawPolygon(c, t);
             else Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, RaylibColors.From(c.Color));
             return;
@@ -133,7 +133,7 @@ public sealed class UiPass : IDisposable
 
     void DrawMissing(in UiDrawCommand c, string name)
     {
-        if (reportedMissing.Add(name ?? "")) Log.Error($"Missing sprite {name}: drawn as a placeholder");
+        if (name != null && reportedMissing.Add(name)) Log.Error($"Missing sprite {name}: drawn as a placeholder");
         float cell = MathF.Max(4f, MathF.Min(c.W, c.H) / 4f);
         for (float y = 0, row = 0; y < c.H; y += cell, row++)
         for (float x = 0, col = 0; x < c.W; x += cell, col++)

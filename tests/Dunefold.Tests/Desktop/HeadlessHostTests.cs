@@ -67,18 +67,24 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void TheDemoYardRunsHeadless()
+    public void TheGameBootsAndPlaysHeadless()
     {
         using var t = new TestEngine();
-        var session = new HostSession(t.Engine, HostOptions.Parse(new[] { "--headless", "--seconds", "1" }), (e, o) => DemoScene.Build(e));
+        // The real boot, as the executable runs it.
+        var session = new HostSession(t.Engine, HostOptions.Parse(new[] { "--headless", "--seconds", "1" }), GameBoot.Boot);
         HeadlessHost.Run(session);
         Assert.Equal(60, session.FramesRun);
+        var truck = t.Engine.Scene.Find("DemoYard/Truck1");
+        Assert.NotNull(truck);
+        // Truck1 starts at the road's first point and drives 2.2 units a second.
+        var start = t.Engine.Scene.Find("DemoYard/Road").GetComponent<PathShape>().WorldPoint(0);
+        Assert.InRange(Vec3.Distance(start, truck.Position), 1.5f, 2.3f);
         Assert.Empty(t.Log.Errors);
         var shapes = t.Engine.Scene.FindAll<ShapeRenderer>();
         foreach (ShapeKind kind in Enum.GetValues<ShapeKind>()) Assert.Contains(shapes, s => s.Kind == kind);
         Assert.NotNull(Camera.Main);
         Assert.NotNull(t.Engine.Scene.FindFirst<DirectionalLight>());
-        // The truck turns at 30° a second.
-        Assert.Equal(30f, t.Engine.Scene.Find("DemoYard/Truck").LocalEulerAngles.y, 0.5);
+        var layers = UiSystem.Current.Canvases.OrderBy(c => c.SortingOrder).Select(c => c.Node.Name);
+        Assert.Equal(new[] { "Normal", "Modal", "Tips", "System" }, layers);
     }
 }
