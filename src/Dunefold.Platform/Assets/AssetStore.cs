@@ -95,33 +95,20 @@ public sealed class AssetStore
         }
     }
 
-    public Sprite LoadSprite(string path)
-    {
-        if (sprites.TryGetValue(path ?? "", out var s)) return s;
-        var f = Resolve(path, SpriteExtensions);
-        if (f == null) return null;
-        s = new Sprite(path, f);
-        sprites[path] = s;
-        return s;
-    }
+    public Sprite LoadSprite(string path) => LoadCached(sprites, path, SpriteExtensions, (p, f) => new Sprite(p, f));
 
-    public AudioClip LoadClip(string path)
-    {
-        if (clips.TryGetValue(path ?? "", out var c)) return c;
-        var f = Resolve(path, SoundExtensions);
-        if (f == null) return null;
-        c = new AudioClip(path, f);
-        clips[path] = c;
-        return c;
-    }
+    public AudioClip LoadClip(string path) => LoadCached(clips, path, SoundExtensions, (p, f) => new AudioClip(p, f));
 
-    public Material LoadMaterial(string path)
+    public Material LoadMaterial(string path) => LoadCached(materials, path, MaterialExtensions, Material.FromFile);
+
+    // One object per asset path: shared assets (a material) change everywhere they are used.
+    T LoadCached<T>(Dictionary<string, T> cache, string path, string[] extensions, Func<string, string, T> make) where T : class
     {
-        if (materials.TryGetValue(path ?? "", out var m)) return m;
-        var f = Resolve(path, MaterialExtensions);
-        if (f == null) return null;
-        m = Material.FromFile(path, f);
-        if (m != null) materials[path] = m;
-        return m;
+        if (cache.TryGetValue(path ?? "", out var cached)) return cached;
+        var file = Resolve(path, extensions);
+        if (file == null) return null;
+        var asset = make(path, file);
+        if (asset != null) cache[path] = asset;
+        return asset;
     }
 }

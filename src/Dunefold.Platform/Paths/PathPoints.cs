@@ -18,4 +18,18 @@ static class PathPoints
         if (closed && list.Count > 2 && (list[0] - list[^1]).SqrMagnitude <= SameSqr) list.RemoveAt(list.Count - 1);
         return list.ToArray();
     }
+
+    /// <summary>A clamped progress (NaN counts as 0) and the distance it stands for.</summary>
+    public static (float Distance, float Progress) AtProgress(float progress, float length)
+    {
+        float p = Mathf.Clamp01(float.IsNaN(progress) ? 0f : progress);
+        return (p * length, p);
+    }
+
+    /// <summary>A clamped distance (NaN counts as 0) and the progress it stands for.</summary>
+    public static (float Distance, float Progress) AtDistance(float distance, float length)
+    {
+        float d = Math.Clamp(float.IsNaN(distance) ? 0f : distance, 0f, length);
+        return (d, length > 0 ? d / length : 0f);
+    }
 }

@@ -30,14 +30,14 @@ public class PolylinePath : IPath
 
     public PathPose GetPoseAtProgress(float progress)
     {
-        float p = Mathf.Clamp01(float.IsNaN(progress) ? 0f : progress);
-        return Pose(p * Length, p);
+        var (d, p) = PathPoints.AtProgress(progress, Length);
+        return Pose(d, p);
     }
 
     public PathPose GetPoseAtDistance(float distance)
     {
-        float d = Math.Clamp(float.IsNaN(distance) ? 0f : distance, 0f, Length);
-        return Pose(d, Length > 0 ? d / Length : 0f);
+        var (d, p) = PathPoints.AtDistance(distance, Length);
+        return Pose(d, p);
     }
 
     PathPose Pose(float d, float progress)
