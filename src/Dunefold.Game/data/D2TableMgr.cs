@@ -21,7 +21,7 @@ public static class D2TableMgr
         var rows = new OrderedDictionary<string, Dictionary<string, string>>();
         if (string.IsNullOrEmpty(tableText)) return rows;
 
-        // Empty pieces between line feeds take no line number; blank-looking ones (a lone CR) do.
+        // Empty stretches between line feeds take no line number; blank-looking ones (a lone CR) do.
         var lines = tableText.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         string[] fields = null;
         for (int i = 0; i < lines.Length; i++)

@@ -70,14 +70,14 @@ public abstract class RefBase
         return Enum.ToObject(type, 0);
     }
 
-    /// <summary>The cell cut at ";", each piece converted; a piece that fails gives a column error and the default element.</summary>
+    /// <summary>The cell cut at ";", each item converted; an item that fails gives a column error and the default element.</summary>
     public List<T> GetList<T>(string key)
     {
         var list = new List<T>();
         if (!TryCell(key, out var cell) || cell.Length == 0) return list;
-        foreach (var piece in cell.Split(';'))
+        foreach (var item in cell.Split(';'))
         {
-            var v = ParseValue(piece, typeof(T));
+            var v = ParseValue(item, typeof(T));
             if (v is T typed) list.Add(typed);
             else
             {
@@ -88,7 +88,7 @@ public abstract class RefBase
         return list;
     }
 
-    /// <summary>A text cut at <paramref name="separator"/>, each piece converted; a piece that fails logs and gives the default element.</summary>
+    /// <summary>A text cut at <paramref name="separator"/>, each item converted; an item that fails logs and gives the default element.</summary>
     public static List<T> GetList<T>(string text, string separator)
     {
         var list = new List<T>();
@@ -97,9 +97,9 @@ public abstract class RefBase
             Log.Error($"原字符串{text}：为空");
             return list;
         }
-        foreach (var piece in text.Split(separator))
+        foreach (var item in text.Split(separator))
         {
-            var v = ParseValue(piece, typeof(T));
+            var v = ParseValue(item, typeof(T));
             if (v is T typed) list.Add(typed);
             else
             {

@@ -11,13 +11,13 @@ public static class TableCells
     public static double Number(string text) =>
         double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, TableCulture, out double v) && double.IsFinite(v) ? v : 0d;
 
-    /// <summary>The level caps per area level: the text cut at ",", keeping the pieces that are whole numbers ("10,,x,40" gives 10, 40).</summary>
+    /// <summary>The level caps per area level: the text cut at ",", keeping the items that are whole numbers ("10,,x,40" gives 10, 40).</summary>
     public static List<int> StepList(string text)
     {
         var list = new List<int>();
         if (string.IsNullOrEmpty(text)) return list;
-        foreach (var piece in text.Split(','))
-            if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) list.Add(v);
+        foreach (var item in text.Split(','))
+            if (int.TryParse(item, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) list.Add(v);
         return list;
     }
 }

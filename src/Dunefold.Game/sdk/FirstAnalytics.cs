@@ -1,0 +1,44 @@
+using Dunefold.Platform;
+
+namespace Dunefold.Game;
+
+/// <summary>
+/// Stand-in for the analytics service that serves remote config. Shortly after it starts it reports that
+/// its remote config has arrived; its remote values are the shipped defaults (none set: every name reads
+/// ""). <see cref="reportRemoteConfig"/> off makes it stay silent, so the start-up time-out can be tried.
+/// </summary>
+public sealed class FirstAnalytics : SingletonMonoBehavior<FirstAnalytics>
+{
+    /// <summary>Seconds of frame time from start until the remote config is reported.</summary>
+    public float reportDelay = 0.5f;
+    public bool reportRemoteConfig = true;
+
+    readonly Dictionary<string, string> remoteValues = new();
+    float elapsed;
+    bool reported;
+
+    /// <summary>Raised once, when the remote config has arrived.</summary>
+    public event Action RemoteConfigUpdated;
+
+    public bool HasReported => reported;
+
+    /// <summary>A remote-config value as text; "" when the service has none of that name.</summary>
+    public string GetRemoteValue(string name) => name != null && remoteValues.TryGetValue(name, out var v) ? v : "";
+
+    public void SetRemoteValue(string name, string value)
+    {
+        if (name == null) return;
+        if (value == null) remoteValues.Remove(name);
+        else remoteValues[name] = value;
+    }
+
+    protected override void Update()
+    {
+        if (reported || !reportRemoteConfig) return;
+        elapsed += Clock.DeltaTime;
+        if (elapsed < reportDelay) return;
+        reported = true;
+        Log.Info("FirstAnalytics: remote config updated");
+        RemoteConfigUpdated?.Invoke();
+    }
+}

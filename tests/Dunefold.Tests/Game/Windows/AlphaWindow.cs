@@ -1,0 +1,3 @@
+namespace Dunefold.Tests.Game.Windows;
+
+public sealed class AlphaWindow : ProbeWindow<AlphaWindow> { }
