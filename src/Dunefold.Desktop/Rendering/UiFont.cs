@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Dunefold.Platform;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -6,15 +7,16 @@ using RlColor = Raylib_cs.Color;
 namespace Dunefold.Desktop;
 
 /// <summary>
-/// The one font of the UI: a TTF shipped under assets/Fonts/ if there is one, else DejaVu Sans from the
-/// system, else raylib's built-in font (logged). Glyphs for every character the game's texts use are
-/// baked once into an atlas; measuring and drawing go through the same spacing rule.
+/// The UI's fonts: the TTF/OTF files shipped under assets/Fonts/ (then DejaVu Sans from the system), each
+/// baked once with the characters the game's texts need that it is the first to have; a text is drawn
+/// run by run in the face that holds each character. Without any TTF, raylib's built-in font (logged).
 /// </summary>
 public sealed class UiFont : IDisposable
 {
     public const string SystemFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
-    Font font;
+    readonly List<Font> faces = new();
+    readonly Dictionary<int, int> faceOf = new();
     readonly bool owned;
 
     public bool IsTrueType => owned;
@@ -23,34 +25,32 @@ public sealed class UiFont : IDisposable
     public UiFont(AssetStore assets)
     {
         var codepoints = GlyphSet.FromAssets(assets);
-        foreach (var path in Candidates(assets))
+        var files = FontPlan.Candidates(assets != null ? Path.Combine(assets.Root, "Fonts") : null, SystemFont);
+        var plan = FontPlan.Assign(files.Select(FontCoverage.Read).ToList(), codepoints);
+        foreach (var (path, cps) in plan)
         {
             // Large glyph sets (CJK) are baked smaller so the atlas stays a sane size.
-            int size = codepoints.Length > 1500 ? 32 : 48;
-            var f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(f) && f.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            int size = cps.Length > 1500 ? 32 : 48;
+            var f = Raylib.LoadFontEx(path, size, cps, cps.Length);
+            if (!Raylib.IsFontValid(f) || f.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             {
-                font = f;
-                owned = true;
-                Source = path;
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                Log.Info($"UI font {path}: {codepoints.Length} glyphs at {size} px");
-                return;
+                Log.Error($"UI font {path} could not be loaded");
+                continue;
             }
-            Log.Error($"UI font {path} could not be loaded");
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            foreach (var cp in cps) faceOf.TryAdd(cp, faces.Count);
+            faces.Add(f);
+            Log.Info($"UI font {Path.GetFileName(path)}: {cps.Length} glyphs at {size} px");
         }
-        font = Raylib.GetFontDefault();
+        if (faces.Count > 0)
+        {
+            owned = true;
+            Source = string.Join(", ", plan.Select(p => Path.GetFileName(p.Path)));
+            return;
+        }
+        faces.Add(Raylib.GetFontDefault());
         Source = "built-in";
         Log.Warning("No TTF font found (install fonts-dejavu-core); texts use raylib's built-in font");
-    }
-
-    static IEnumerable<string> Candidates(AssetStore assets)
-    {
-        var dir = assets != null ? Path.Combine(assets.Root, "Fonts") : null;
-        if (dir != null && Directory.Exists(dir))
-            foreach (var f in Directory.EnumerateFiles(dir).Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)).OrderBy(f => f, StringComparer.Ordinal))
-                yield return f;
-        if (File.Exists(SystemFont)) yield return SystemFont;
     }
 
     /// <summary>Extra pixels between glyphs; raylib's built-in font needs a tenth of the size.</summary>
@@ -59,17 +59,43 @@ public sealed class UiFont : IDisposable
     public Vector2 Measure(string text, float size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
-        return Raylib.MeasureTextEx(font, text, size, Spacing(size));
+        float w = 0;
+        foreach (var (face, run) in Runs(text)) w += Raylib.MeasureTextEx(faces[face], run, size, Spacing(size)).X;
+        return new Vector2(w, size);
     }
 
     public void Draw(string text, Vector2 position, float size, RlColor color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
-        Raylib.DrawTextEx(font, text, position, size, Spacing(size), color);
+        foreach (var (face, run) in Runs(text))
+        {
+            Raylib.DrawTextEx(faces[face], run, position, size, Spacing(size), color);
+            position.X += Raylib.MeasureTextEx(faces[face], run, size, Spacing(size)).X;
+        }
+    }
+
+    // Splits a text into pieces that one face can draw; most texts are a single run.
+    IEnumerable<(int Face, string Run)> Runs(string text)
+    {
+        if (faces.Count == 1) { yield return (0, text); yield break; }
+        var sb = new StringBuilder();
+        int current = -1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            int len = 1;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { cp = char.ConvertToUtf32(text[i], text[i + 1]); len = 2; }
+            int face = faceOf.TryGetValue(cp, out var f) ? f : (cp == ' ' && current >= 0 ? current : 0);
+            if (face != current && sb.Length > 0) { yield return (current, sb.ToString()); sb.Clear(); }
+            current = face;
+            sb.Append(text, i, len);
+            i += len - 1;
+        }
+        if (sb.Length > 0) yield return (current, sb.ToString());
     }
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(font);
+        if (owned) foreach (var f in faces) Raylib.UnloadFont(f);
     }
 }

@@ -1,0 +1,37 @@
+namespace Dunefold.Tests.Game.Data.Language;
+
+/// <summary>
+/// Every text the game shows must have a row in the text table; a missing row shows up in every
+/// language as English. These scan what is there now, and keep scanning as tables, templates and code grow.
+/// </summary>
+public class TextKeyUsageTests
+{
+    static void AssertAllInTable(IEnumerable<TextKeyUse> uses)
+    {
+        var missing = uses.Where(u => !LanguageTableFile.Shipped.HasKey(u.Key)).Select(u => u.ToString()).Distinct().ToList();
+        Assert.True(missing.Count == 0, "not in refdata/language.txt:\n" + string.Join("\n", missing));
+    }
+
+    [Fact]
+    public void EveryKeyListedInTextKeysIsInTheTable()
+    {
+        var path = Path.Combine(RepoFolders.RefData, "text-keys.txt");
+        if (!File.Exists(path)) return;
+        AssertAllInTable(File.ReadAllText(path).Split('\n')
+            .Select(l => l.TrimEnd('\r'))
+            .Where(l => l.Trim().Length > 0)
+            .Select(l => new TextKeyUse(l, "refdata/text-keys.txt")));
+    }
+
+    [Fact]
+    public void EveryTextCellOfTheReferenceTablesIsInTheTable() =>
+        AssertAllInTable(TableTextKeys.InFolder(RepoFolders.RefData));
+
+    [Fact]
+    public void EveryKeyPresetInATemplateIsInTheTable() =>
+        AssertAllInTable(TemplateTextKeys.InFolder(RepoFolders.Assets));
+
+    [Fact]
+    public void EveryLiteralKeyInTheGameCodeIsInTheTable() =>
+        AssertAllInTable(SourceTextKeys.InFolder(RepoFolders.Src));
+}
