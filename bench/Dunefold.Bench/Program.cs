@@ -12,6 +12,8 @@ public static class Program
     {
         Console.WriteLine("Dunefold bench (engine)");
         foreach (var b in EngineBenchmarks.All) b.Run();
+        Console.WriteLine("Dunefold bench (data)");
+        DataBenchmarks.Run();
         return 0;
     }
 }

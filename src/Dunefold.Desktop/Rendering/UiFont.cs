@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Dunefold.Platform;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -9,7 +9,7 @@ namespace Dunefold.Desktop;
 /// <summary>
 /// The UI's fonts: the TTF/OTF files shipped under assets/Fonts/ (then DejaVu Sans from the system), each
 /// baked once with the characters the game's texts need that it is the first to have; a text is drawn
-/// run by run in the face that holds each character. Without any TTF, raylib's built-in font (logged).
+/// glyph by glyph in the face that holds each character. Without any TTF, raylib's built-in font (logged).
 /// </summary>
 public sealed class UiFont : IDisposable
 {
@@ -60,38 +60,42 @@ public sealed class UiFont : IDisposable
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
         float w = 0;
-        foreach (var (face, run) in Runs(text)) w += Raylib.MeasureTextEx(faces[face], run, size, Spacing(size)).X;
+        foreach (var (face, cp) in Glyphs(text)) w += Advance(faces[face], cp, size);
         return new Vector2(w, size);
     }
 
     public void Draw(string text, Vector2 position, float size, RlColor color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
-        foreach (var (face, run) in Runs(text))
+        // Glyph by glyph: raylib's own text call gives zero-width marks (Thai vowels and tones) a width.
+        foreach (var (face, cp) in Glyphs(text))
         {
-            Raylib.DrawTextEx(faces[face], run, position, size, Spacing(size), color);
-            position.X += Raylib.MeasureTextEx(faces[face], run, size, Spacing(size)).X;
+            if (cp != ' ') Raylib.DrawTextCodepoint(faces[face], cp, position, size, color);
+            position.X += Advance(faces[face], cp, size);
         }
     }
 
-    // Splits a text into pieces that one face can draw; most texts are a single run.
-    IEnumerable<(int Face, string Run)> Runs(string text)
+    unsafe float Advance(Font f, int cp, float size)
     {
-        if (faces.Count == 1) { yield return (0, text); yield break; }
-        var sb = new StringBuilder();
-        int current = -1;
+        if (CharUnicodeInfo.GetUnicodeCategory(cp) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark) return 0f;
+        int i = Raylib.GetGlyphIndex(f, cp);
+        float scale = size / f.BaseSize;
+        float advance = f.Glyphs[i].AdvanceX != 0 ? f.Glyphs[i].AdvanceX : f.Recs[i].Width;
+        return advance * scale + Spacing(size);
+    }
+
+    // Each character of a text with the face that holds it; a space keeps the face of the text around it.
+    IEnumerable<(int Face, int Codepoint)> Glyphs(string text)
+    {
+        int current = 0;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = text[i];
-            int len = 1;
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { cp = char.ConvertToUtf32(text[i], text[i + 1]); len = 2; }
-            int face = faceOf.TryGetValue(cp, out var f) ? f : (cp == ' ' && current >= 0 ? current : 0);
-            if (face != current && sb.Length > 0) { yield return (current, sb.ToString()); sb.Clear(); }
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) cp = char.ConvertToUtf32(text[i], text[++i]);
+            int face = faceOf.TryGetValue(cp, out var f) ? f : (cp == ' ' ? current : 0);
             current = face;
-            sb.Append(text, i, len);
-            i += len - 1;
+            yield return (face, cp);
         }
-        if (sb.Length > 0) yield return (current, sb.ToString());
     }
 
     public void Dispose()

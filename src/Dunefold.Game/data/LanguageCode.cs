@@ -23,4 +23,24 @@ public static class LanguageCode
     public const int Vietnamese = 39;
     public const int ChineseSimplified = 40;
     public const int ChineseTraditional = 41;
+
+    static readonly (string Column, int Code)[] Columns =
+    {
+        ("EN", English), ("CN", ChineseSimplified), ("ZH_TW", ChineseTraditional), ("DE", German), ("ES", Spanish),
+        ("FR", French), ("ID", Indonesian), ("IT", Italian), ("JA", Japanese), ("KO", Korean), ("PT", Portuguese),
+        ("RU", Russian), ("TH", Thai), ("TR", Turkish), ("VI", Vietnamese),
+    };
+
+    /// <summary>A language named by its column ("JA", any case) or given as a code ("22").</summary>
+    public static bool TryParse(string text, out int code)
+    {
+        code = English;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        text = text.Trim();
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out code)) return code >= 0;
+        foreach (var (column, c) in Columns)
+            if (string.Equals(column, text, StringComparison.OrdinalIgnoreCase)) { code = c; return true; }
+        code = English;
+        return false;
+    }
 }

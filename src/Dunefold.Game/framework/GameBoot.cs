@@ -3,20 +3,22 @@ using Dunefold.Platform;
 namespace Dunefold.Game;
 
 /// <summary>
-/// Brings the game up inside a running engine; the desktop window and headless runs both call it.
-/// For now it shows the demo yard and its panel.
+/// Brings the game up inside a running engine; the desktop window and headless runs both call it. It
+/// builds the one scene's two roots, the UI root with its layer canvases and the launcher, which then
+/// starts everything else in its own order.
 /// </summary>
 public static class GameBoot
 {
-    public const string DemoScenePath = "Prefab/Demo/DemoYard";
-    public const string DemoUiPath = "ui/Prefab/DemoUIRoot";
+    public const string LaunchNodeName = "Launch";
 
     public static void Boot(Engine engine, HostOptions options)
     {
         ComponentTypes.Register(typeof(GameBoot).Assembly);
-        if (engine.Templates.Instantiate(DemoScenePath) == null)
-            Log.Error("Failed Load_Prefab from " + DemoScenePath);
-        if (engine.Templates.Instantiate(DemoUiPath) == null)
-            Log.Error("Failed Load_UIPrefab from " + DemoUiPath);
+        // A language from the command line is the player's choice, as if made in the language window.
+        if (options?.Language != null && LanguageCode.TryParse(options.Language, out int language))
+            LocalSave.SetInt(SettingsMgr.CUR_LANGUAGE_KEY, language);
+        // The loader has logged a missing UI root; the game still starts, without windows.
+        UIRootTwoD.GetOrCreate();
+        new SceneNode(LaunchNodeName).AddComponent<Launch>();
     }
 }

@@ -22,6 +22,8 @@ public sealed class HostOptions
     public string SaveDir { get; set; }
     /// <summary>Print frame timings and draw counts on exit.</summary>
     public bool Stats { get; set; }
+    /// <summary>A language to show, as a language code or a column name of the language table ("JA", "40").</summary>
+    public string Language { get; set; }
     public bool Help { get; set; }
 
     /// <summary>Why the command line was refused, or null when it was fine.</summary>
@@ -39,6 +41,7 @@ public sealed class HostOptions
         ("--seconds", "S", "exit after S seconds of game time"),
         ("--screenshot", "FILE", "save the last frame drawn as a PNG (windowed runs only)"),
         ("--save-dir", "DIR", "keep the save and the log in DIR instead of the user data folder"),
+        ("--language", "LANG", "show the game in this language: EN, CN, ZH_TW, DE, ES, FR, ID, IT, JA, KO, PT, RU, TH, TR, VI or a language code"),
         ("--stats", null, "on exit, print frame counts, frame times and what was drawn per frame"),
         ("--help", null, "list the options"),
     };
@@ -126,6 +129,10 @@ public sealed class HostOptions
                 break;
             case "--screenshot": Screenshot = value; break;
             case "--save-dir": SaveDir = value; break;
+            case "--language":
+                if (LanguageCode.TryParse(value, out _)) Language = value;
+                else Error = $"--language needs a language such as JA or 40, not '{value}'";
+                break;
         }
     }
 

@@ -9,6 +9,11 @@ namespace Dunefold.Game;
 public sealed class CameraCtrl : SingletonMonoBehavior<CameraCtrl>
 {
     const float CAMERA_CHANGE_TIME = 0.25f;
+    // Until the camera's own layout comes, the world is seen from the south-west at the isometric angle.
+    const float DefaultSize = 9f;
+    static readonly Vec3 DefaultPos = new(-13.4f, 16f, -13.4f);
+    static readonly Vec3 DefaultEuler = new(40f, 45f, 0f);
+    static readonly Color Sky = new(0.55f, 0.78f, 0.92f);
 
     public Camera m_camera;
     public SceneNode targetTr;
@@ -18,6 +23,19 @@ public sealed class CameraCtrl : SingletonMonoBehavior<CameraCtrl>
         base.Awake();
         if (IsDestroyed) return;
         m_camera = GetComponent<Camera>() ?? Camera.Main;
+    }
+
+    /// <summary>Gives the scene its camera when it has none: orthographic, looking down on the world's centre.</summary>
+    public void Init()
+    {
+        if (m_camera == null || m_camera.IsDestroyed) m_camera = GetComponent<Camera>() ?? Camera.Main;
+        if (m_camera != null) return;
+        m_camera = AddComponent<Camera>();
+        m_camera.Orthographic = true;
+        m_camera.OrthographicSize = DefaultSize;
+        m_camera.Background = Sky;
+        Node.Position = DefaultPos;
+        Node.EulerAngles = DefaultEuler;
     }
 
     /// <summary>Follows <paramref name="target"/> (none stops following) and zooms to <paramref name="cameraSize"/> in 0.25 s.</summary>

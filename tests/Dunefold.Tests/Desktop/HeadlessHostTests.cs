@@ -1,6 +1,7 @@
 using Dunefold.Desktop;
 using Dunefold.Game;
 using Dunefold.Platform;
+using Dunefold.Tests.Game.Framework;
 
 namespace Dunefold.Tests.Desktop;
 
@@ -67,23 +68,33 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void TheGameBootsAndPlaysHeadless()
+    public void TheGameBootsThroughTheLoadingScreenIntoBattleHeadless()
     {
-        using var t = new TestEngine();
-        // The real boot, as the executable runs it.
-        var session = new HostSession(t.Engine, HostOptions.Parse(new[] { "--headless", "--seconds", "1" }), GameBoot.Boot);
+        using var scope = new GameTestScope();
+        RefDataMgr.ClearAll();
+        JsonCtrl.ResetRun();
+        var t = scope.T;
+        var screens = new List<string>();
+        // The real boot, as the executable runs it, watching which windows are open after every change.
+        var session = new HostSession(t.Engine, HostOptions.Parse(new[] { "--headless", "--seconds", "5" }), (e, o) =>
+        {
+            GameBoot.Boot(e, o);
+            Send.RegisterMsg(SendType.OpenWindowChange, _ => screens.Add(string.Join(",", WindowMgr.Instance.openList)));
+        });
         HeadlessHost.Run(session);
-        Assert.Equal(60, session.FramesRun);
-        var truck = t.Engine.Scene.Find("DemoYard/Truck1");
-        Assert.NotNull(truck);
-        // Truck1 starts at the road's first point and drives 2.2 units a second.
-        var start = t.Engine.Scene.Find("DemoYard/Road").GetComponent<PathShape>().WorldPoint(0);
-        Assert.InRange(Vec3.Distance(start, truck.Position), 1.5f, 2.3f);
+        RefDataMgr.ClearAll();
+        JsonCtrl.ResetRun();
+
+        Assert.Equal(300, session.FramesRun);
+        Assert.Equal(new[] { "LoadingWindow", "", "BattleWindow" }, screens);
+        Assert.Equal(GameState.Battle, GameStateMgr.Instance.curState);
+        Assert.True(Launch.IsInit);
+        Assert.Contains(t.Log.Lines, l => l.Message == "LoadingComplete");
         Assert.Empty(t.Log.Errors);
-        var shapes = t.Engine.Scene.FindAll<ShapeRenderer>();
-        foreach (ShapeKind kind in Enum.GetValues<ShapeKind>()) Assert.Contains(shapes, s => s.Kind == kind);
+        Assert.NotNull(t.Engine.Scene.FindRoot(GameBoot.LaunchNodeName)?.GetComponent<Launch>());
         Assert.NotNull(Camera.Main);
         Assert.NotNull(t.Engine.Scene.FindFirst<DirectionalLight>());
+        Assert.Contains(t.Engine.Scene.FindAll<ShapeRenderer>(), r => r.Node.Name == "Floor");
         var layers = UiSystem.Current.Canvases.OrderBy(c => c.SortingOrder).Select(c => c.Node.Name);
         Assert.Equal(new[] { "Normal", "Modal", "Tips", "System" }, layers);
     }

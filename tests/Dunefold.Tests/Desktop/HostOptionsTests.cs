@@ -21,13 +21,14 @@ public class HostOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var o = HostOptions.Parse(new[] { "--headless", "--frames", "120", "--seconds=2.5", "--screenshot", "/tmp/a b.png", "--save-dir=/tmp/save", "--stats", "--help" });
+        var o = HostOptions.Parse(new[] { "--headless", "--frames", "120", "--seconds=2.5", "--screenshot", "/tmp/a b.png", "--save-dir=/tmp/save", "--language", "ja", "--stats", "--help" });
         Assert.True(o.IsValid, o.Error);
         Assert.True(o.Headless);
         Assert.Equal(120, o.Frames);
         Assert.Equal(2.5, o.Seconds);
         Assert.Equal("/tmp/a b.png", o.Screenshot);
         Assert.Equal("/tmp/save", o.SaveDir);
+        Assert.Equal("ja", o.Language);
         Assert.True(o.Stats);
         Assert.True(o.Help);
     }
@@ -45,6 +46,7 @@ public class HostOptionsTests
     [InlineData("--seconds=0", "--seconds needs a number of seconds above 0, not '0'")]
     [InlineData("--screenshot --stats", "--screenshot needs a value (FILE)")]
     [InlineData("--save-dir=", "--save-dir needs a value (DIR)")]
+    [InlineData("--language Klingon", "--language needs a language such as JA or 40, not 'Klingon'")]
     [InlineData("--stats=yes", "--stats takes no value")]
     public void BadCommandLinesAreRefusedWithAReason(string commandLine, string error)
     {

@@ -92,7 +92,7 @@ public class BaseDataInfoTests
         Assert.Equal(10, stat.Lv);
         Assert.Equal(10, LocalSave.GetInt("1_TestStat"));
         Assert.Equal(9, stat.curStepLv);
-        Assert.True(s.Log.Contains("PlaySound cost"));
+        Assert.Contains(((RecordingAudioBackend)s.Engine.Audio).Played, p => p.Clip == "cost");
         Assert.Equal(haptics + 1, Haptics.Count);
         Assert.Equal(HapticKind.Light, Haptics.Last);
     }
@@ -110,7 +110,7 @@ public class BaseDataInfoTests
         stat.LvUp(true);
 
         Assert.Equal(10, stat.Lv);
-        Assert.False(s.Log.Contains("PlaySound"));
+        Assert.Empty(((RecordingAudioBackend)s.Engine.Audio).Played);
         Assert.Equal(haptics, Haptics.Count);
 
         // The next area level lifts the cap.
@@ -147,7 +147,7 @@ public class BaseDataInfoTests
         stat.LvUp(false);
 
         Assert.Equal(2, stat.Lv);
-        Assert.True(s.Log.Contains("PlaySound cost"));
+        Assert.Contains(((RecordingAudioBackend)s.Engine.Audio).Played, p => p.Clip == "cost");
         Assert.Equal(haptics, Haptics.Count);
     }
 

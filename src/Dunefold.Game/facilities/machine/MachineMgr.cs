@@ -1,0 +1,14 @@
+namespace Dunefold.Game;
+
+/// <summary>Stand-in for the brick machine's model, until it is built: it will turn sand into bricks in production cycles.</summary>
+public sealed class MachineMgr : Singleton<MachineMgr>
+{
+    /// <summary>Will create one machine record per world and register its bus handlers.</summary>
+    public void Init() { }
+
+    /// <summary>Will run the current world's production cycles (every frame of the Battle state).</summary>
+    public void Update() { }
+
+    /// <summary>Will write the machines' sand and station counters; nothing is held yet.</summary>
+    public void SaveData() { }
+}

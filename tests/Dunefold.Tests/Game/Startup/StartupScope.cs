@@ -1,0 +1,75 @@
+using Dunefold.Game;
+using Dunefold.Platform;
+using Dunefold.Tests.Game.Framework;
+
+namespace Dunefold.Tests.Game.Startup;
+
+/// <summary>
+/// A fresh game booted as the executable boots it, on fixed 1/60 s frames, with empty tables and statics
+/// back at their start. The remote-config stand-in reports after <c>configDelay</c> seconds, or never (null).
+/// </summary>
+public sealed class StartupScope : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public GameTestScope S { get; } = new();
+    public Engine Engine => S.Engine;
+    public CaptureLogSink Log => S.Log;
+    public Launch Launch { get; }
+    public FirstAnalytics Analytics { get; }
+
+    public StartupScope(float? configDelay = 0.5f)
+    {
+        Reset();
+        Analytics = FirstAnalytics.Instance;
+        Analytics.reportDelay = configDelay ?? 0f;
+        Analytics.reportRemoteConfig = configDelay != null;
+        GameBoot.Boot(Engine, new HostOptions());
+        Launch = Engine.Scene.FindRoot(GameBoot.LaunchNodeName).GetComponent<Launch>();
+    }
+
+    static void Reset()
+    {
+        RefDataMgr.ClearAll();
+        JsonCtrl.ResetRun();
+        NotificationsMgr.CleanNotification();
+        TimeMgr.LocalNow = null;
+        OfflineMgr.profit = 2f;
+    }
+
+    public GameState State => GameStateMgr.Instance.curState;
+    public double Time => Engine.Clock.Time;
+
+    public void Frames(int n) => Engine.Run(n, Frame);
+
+    /// <summary>Runs frames until <paramref name="state"/> is reached; the game time then, or null when it never came.</summary>
+    public double? RunUntil(GameState state, float maxSeconds = 10f)
+    {
+        while (Time < maxSeconds)
+        {
+            Engine.Step(Frame);
+            if (State == state) return Time;
+        }
+        return null;
+    }
+
+    /// <summary>Replaces every step with one that notes its name in <paramref name="into"/> and then runs it.</summary>
+    public static void Record(List<NamedStep> steps, List<string> into)
+    {
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var original = steps[i];
+            steps[i] = new NamedStep(original.Name, () =>
+            {
+                into.Add(original.Name);
+                original.Action();
+            });
+        }
+    }
+
+    public void Dispose()
+    {
+        S.Dispose();
+        Reset();
+    }
+}
