@@ -24,6 +24,23 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         }
     }
 
+    public const string SOUND_KEY = "OpenSound";
+
+    /// <summary>Restores a saved language.</summary>
+    public void Init()
+    {
+        if (LocalSave.HasKey(CUR_LANGUAGE_KEY)) curLang = LocalSave.GetInt(CUR_LANGUAGE_KEY, LanguageCode.English);
+    }
+
+    public void Clear() { }
+
+    /// <summary>Sound effects are on (saved under "OpenSound", on by default).</summary>
+    public bool OpenSound
+    {
+        get => LocalSave.GetBool(SOUND_KEY, true);
+        set => LocalSave.SetBool(SOUND_KEY, value);
+    }
+
     public const string VIBRATE_KEY = "OpenVibrate";
 
     /// <summary>Vibration is on (saved under "OpenVibrate", on by default).</summary>
