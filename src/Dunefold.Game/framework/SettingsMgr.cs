@@ -30,6 +30,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public void Init()
     {
         if (LocalSave.HasKey(CUR_LANGUAGE_KEY)) curLang = LocalSave.GetInt(CUR_LANGUAGE_KEY, LanguageCode.English);
+        ApplySound(OpenSound);
     }
 
     public void Clear() { }
@@ -38,8 +39,14 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public bool OpenSound
     {
         get => LocalSave.GetBool(SOUND_KEY, true);
-        set => LocalSave.SetBool(SOUND_KEY, value);
+        set
+        {
+            LocalSave.SetBool(SOUND_KEY, value);
+            ApplySound(value);
+        }
     }
+
+    static void ApplySound(bool on) => SoundMgr.Instance.SoundVolume = on ? 1f : 0f;
 
     public const string VIBRATE_KEY = "OpenVibrate";
 
