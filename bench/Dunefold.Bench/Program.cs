@@ -14,6 +14,9 @@ public static class Program
         foreach (var b in EngineBenchmarks.All) b.Run();
         Console.WriteLine("Dunefold bench (data)");
         DataBenchmarks.Run();
+        Console.WriteLine("Dunefold bench (start-up and bus)");
+        StartupBenchmarks.Run();
+        BusBenchmarks.Run();
         return 0;
     }
 }

@@ -93,6 +93,8 @@ public static class WindowHost
             Draw(engine, shapes, ui, drawList, shot, out int shapeCount, out int uiCount);
             shotTaken |= shot != null;
             double afterDraw = clock.Elapsed.TotalSeconds;
+            if (session.FramesRun == 1)
+                Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after process start");
 
             if (!last) nextFrame = Pace(clock, nextFrame < 0 ? start : nextFrame, focus.State == WindowActivity.Minimized ? MinimizedFrameSeconds : TargetFrameSeconds);
             // A frame lasts from its start to the next one's, waiting included; logic and drawing are its working parts.
