@@ -24,7 +24,8 @@ public sealed class UiFont : IDisposable
 
     public UiFont(AssetStore assets)
     {
-        var codepoints = GlyphSet.FromAssets(assets);
+        // The language list shows each language's name in its own script, beside the language table's texts.
+        var codepoints = GlyphSet.Codepoints(assets?.LoadText(GlyphSet.LanguageTable), string.Concat(Dunefold.Game.SettingsMgr.LanguageNames));
         var files = FontPlan.Candidates(assets != null ? Path.Combine(assets.Root, "Fonts") : null, SystemFont);
         var plan = FontPlan.Assign(files.Select(FontCoverage.Read).ToList(), codepoints);
         foreach (var (path, cps) in plan)

@@ -3,14 +3,107 @@ using Dunefold.Platform;
 namespace Dunefold.Game;
 
 /// <summary>
-/// The player's settings. For now only the current language: English until something sets it; every
-/// change is saved and announced with <see cref="SendType.LangChange"/>.
+/// The player's three settings: sound, vibration and the language of the texts. Each is saved the moment
+/// it changes. Sound sets the volume of the sound manager's effects, vibration gates every haptic, and a
+/// language change is announced with <see cref="SendType.LangChange"/> so every visible text redraws.
 /// </summary>
 public sealed class SettingsMgr : Singleton<SettingsMgr>
 {
+    public const string SOUND_KEY = "OpenSound";
+    public const string VIBRATE_KEY = "OpenVibrate";
+
+    bool m_openSound = true;
+    bool m_openVibrate = true;
+
     public const string CUR_LANGUAGE_KEY = "CurLanguage";
 
+    // English from the first use on, so texts drawn before Init read the key column.
     static int curLang = LanguageCode.English;
+
+    /// <summary>The languages the player can choose, code to display name, in the order the list shows them.</summary>
+    public readonly OrderedDictionary<int, string> languageDic = new();
+
+    /// <summary>The device's system-language code; tests put in a device of their own.</summary>
+    public Func<int> systemLanguage = DeviceLanguage.OfDesktop;
+
+    static readonly (int Code, string Name)[] Languages =
+    {
+        (LanguageCode.English, "English"),
+        (LanguageCode.ChineseSimplified, "简体中文"),
+        (LanguageCode.ChineseTraditional, "繁體中文"),
+        (LanguageCode.German, "Deutsch"),
+        (LanguageCode.Spanish, "Español"),
+        (LanguageCode.French, "français"),
+        (LanguageCode.Indonesian, "Bahasa Indonesia"),
+        (LanguageCode.Italian, "Italiano"),
+        (LanguageCode.Japanese, "日本語"),
+        (LanguageCode.Korean, "한국인"),
+        (LanguageCode.Portuguese, "português"),
+        (LanguageCode.Russian, "русский"),
+        (LanguageCode.Thai, "ไทย"),
+        (LanguageCode.Turkish, "Türk"),
+        (LanguageCode.Vietnamese, "Tiếng Việt"),
+    };
+
+    /// <summary>Every display name of the language list (the UI font must be able to draw them all).</summary>
+    public static IEnumerable<string> LanguageNames => Languages.Select(l => l.Name);
+
+    // The list is constant, so it is there even for a window opened before Init.
+    public SettingsMgr() => FillLanguages();
+
+    /// <summary>
+    /// Reads the saved switches and applies sound, then picks the language: the saved one as it stands (even a
+    /// code the list lacks), else the device's when the list has it, else English. Either way it is saved and
+    /// announced.
+    /// </summary>
+    public void Init()
+    {
+        m_openSound = LocalSave.GetBool(SOUND_KEY, true);
+        m_openVibrate = LocalSave.GetBool(VIBRATE_KEY, true);
+        ApplySound();
+        FillLanguages();
+        if (LocalSave.HasKey(CUR_LANGUAGE_KEY))
+        {
+            CurLang = LocalSave.GetInt(CUR_LANGUAGE_KEY, LanguageCode.English);
+            return;
+        }
+        int device = systemLanguage?.Invoke() ?? LanguageCode.English;
+        if (device == LanguageCode.Chinese) device = LanguageCode.ChineseSimplified;
+        CurLang = languageDic.ContainsKey(device) ? device : LanguageCode.English;
+    }
+
+    public void Clear() { }
+
+    void FillLanguages()
+    {
+        languageDic.Clear();
+        foreach (var (code, name) in Languages) languageDic[code] = name;
+    }
+
+    /// <summary>Sound effects are on (saved under "OpenSound", on by default); the effect volume follows at once.</summary>
+    public bool OpenSound
+    {
+        get => m_openSound;
+        set
+        {
+            m_openSound = value;
+            LocalSave.SetBool(SOUND_KEY, value);
+            ApplySound();
+        }
+    }
+
+    void ApplySound() => SoundMgr.Instance.SoundVolume = m_openSound ? 1f : 0f;
+
+    /// <summary>Vibration is on (saved under "OpenVibrate", on by default).</summary>
+    public bool OpenVibrate
+    {
+        get => m_openVibrate;
+        set
+        {
+            m_openVibrate = value;
+            LocalSave.SetBool(VIBRATE_KEY, value);
+        }
+    }
 
     /// <summary>The current language code; setting it (even to the same code) saves it and posts LangChange.</summary>
     public static int CurLang
@@ -24,42 +117,17 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         }
     }
 
-    public const string SOUND_KEY = "OpenSound";
-
-    /// <summary>Restores a saved language.</summary>
-    public void Init()
+    /// <summary>The display name of a language; Chinese without a script reads as simplified, an unlisted code as English.</summary>
+    public string GetLanguageDesc(int lang)
     {
-        if (LocalSave.HasKey(CUR_LANGUAGE_KEY)) curLang = LocalSave.GetInt(CUR_LANGUAGE_KEY, LanguageCode.English);
-        ApplySound(OpenSound);
+        if (lang == LanguageCode.Chinese) lang = LanguageCode.ChineseSimplified;
+        if (languageDic.TryGetValue(lang, out var name)) return name;
+        return languageDic.TryGetValue(LanguageCode.English, out var english) ? english : "English";
     }
 
-    public void Clear() { }
-
-    /// <summary>Sound effects are on (saved under "OpenSound", on by default).</summary>
-    public bool OpenSound
-    {
-        get => LocalSave.GetBool(SOUND_KEY, true);
-        set
-        {
-            LocalSave.SetBool(SOUND_KEY, value);
-            ApplySound(value);
-        }
-    }
-
-    static void ApplySound(bool on) => SoundMgr.Instance.SoundVolume = on ? 1f : 0f;
-
-    public const string VIBRATE_KEY = "OpenVibrate";
-
-    /// <summary>Vibration is on (saved under "OpenVibrate", on by default).</summary>
-    public bool OpenVibrate
-    {
-        get => LocalSave.GetBool(VIBRATE_KEY, true);
-        set => LocalSave.SetBool(VIBRATE_KEY, value);
-    }
-
-    /// <summary>A haptic pulse of that kind while vibration is on.</summary>
+    /// <summary>A haptic pulse of that kind while vibration is on; nothing otherwise.</summary>
     public void Vibrate(HapticKind type)
     {
-        if (OpenVibrate) Haptics.Vibrate(type);
+        if (m_openVibrate) Haptics.Vibrate(type);
     }
 }

@@ -3,8 +3,9 @@ using Dunefold.Platform;
 namespace Dunefold.Game;
 
 /// <summary>
-/// Stand-in for the game's ad facade, until the SDK bundle is built: events are logged, no ad is ever
-/// ready (so an interstitial's callback is dropped at once) and no banner is shown.
+/// Stand-in for the game's ad facade, until the SDK bundle is built: events are logged, no interstitial is
+/// ever ready (so its callback is dropped at once), a rewarded ad is loaded only when set and then rewards at
+/// once, and a banner shows only when given a height.
 /// </summary>
 public sealed class QZAdMgr : Singleton<QZAdMgr>
 {
@@ -14,11 +15,32 @@ public sealed class QZAdMgr : Singleton<QZAdMgr>
     /// <summary>Will count down to the next interstitial; runs every frame in every state, also before <see cref="Init"/>.</summary>
     public void Update() { }
 
-    /// <summary>A rewarded advertisement is loaded: never, here.</summary>
-    public bool IsRewardADReady() => false;
+    /// <summary>Whether this stand-in has a rewarded advertisement loaded; none is, unless set.</summary>
+    public bool rewardADLoaded;
 
-    /// <summary>The banner's height in canvas units: 0, as no banner is shown.</summary>
-    public float GetBannerHeight() => 0f;
+    /// <summary>A rewarded advertisement is loaded.</summary>
+    public bool IsRewardADReady() => rewardADLoaded;
+
+    /// <summary>
+    /// Shows a rewarded advertisement of <paramref name="adType"/> and runs <paramref name="doneCallBack"/> once
+    /// its reward is granted (here at once); with none loaded, the tip "AD not ready" and nothing else.
+    /// </summary>
+    public void ShowRewardAD(string adType, Action doneCallBack)
+    {
+        if (!IsRewardADReady())
+        {
+            MsgTipWindow.Instance?.ShowTip("AD not ready");
+            return;
+        }
+        Log.Info("ShowRewardAD " + adType);
+        doneCallBack?.Invoke();
+    }
+
+    /// <summary>The height of the banner this stand-in shows, in canvas units; 0 (no banner) unless set.</summary>
+    public float bannerHeight;
+
+    /// <summary>The banner's height in canvas units while one shows, else 0.</summary>
+    public float GetBannerHeight() => bannerHeight;
 
     /// <summary>Sends a custom analytics event without parameters.</summary>
     public void TrackEvent(string eventName)

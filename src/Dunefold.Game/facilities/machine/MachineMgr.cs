@@ -11,4 +11,10 @@ public sealed class MachineMgr : Singleton<MachineMgr>
 
     /// <summary>Will write the machines' sand and station counters; nothing is held yet.</summary>
     public void SaveData() { }
+
+    /// <summary>The coins the current world earns per second; nothing is produced yet, so 0 unless set.</summary>
+    public double secondIncome;
+
+    /// <summary>The current world's income per second, with every multiplier.</summary>
+    public double GetSecondIncome() => secondIncome;
 }

@@ -11,4 +11,22 @@ public sealed class ManagerCardMgr : Singleton<ManagerCardMgr>
 
     /// <summary>New managers are always offered.</summary>
     public static bool IsNewMgrEnable() => true;
+
+    /// <summary>
+    /// The managers tutorial's step (<see cref="MgrTutorialType"/>). The tutorial is not built yet, so it counts
+    /// as over and the managers and free chest buttons are offered from the start.
+    /// </summary>
+    public int m_tutorialTypeID = (int)MgrTutorialType.Over;
+
+    /// <summary>The managers tutorial's step; a change posts MgrTutorialChange.</summary>
+    public MgrTutorialType TutorialType
+    {
+        get => (MgrTutorialType)m_tutorialTypeID;
+        set
+        {
+            if (m_tutorialTypeID == (int)value) return;
+            m_tutorialTypeID = (int)value;
+            Send.SendMsg(SendType.MgrTutorialChange);
+        }
+    }
 }

@@ -3,8 +3,17 @@ namespace Dunefold.Game;
 /// <summary>Stand-in for research, until it is built: nothing is researched, so every research profit is 0.</summary>
 public sealed class ResearchMgr : Singleton<ResearchMgr>
 {
-    /// <summary>Will create and initialise one research group per world.</summary>
-    public void Init() { }
+    readonly Dictionary<int, ResearchGroup> groupDic = new();
+
+    /// <summary>Creates one research group per world of the world table; the trees themselves come with research.</summary>
+    public void Init()
+    {
+        groupDic.Clear();
+        foreach (var worldID in RefWorld.cacheMap.Keys) groupDic[worldID] = new ResearchGroup(worldID);
+    }
+
+    /// <summary>The research group of a world, or null when the world has none.</summary>
+    public ResearchGroup GetGroup(int worldID) => groupDic.TryGetValue(worldID, out var group) ? group : null;
 
     /// <summary>Will check whether the running research of the current world has finished.</summary>
     public void m_Update() { }
