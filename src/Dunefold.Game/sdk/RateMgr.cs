@@ -11,4 +11,7 @@ public sealed class RateMgr : Singleton<RateMgr>
     public void Init() => m_rateCount = LocalSave.GetInt(RATE_COUNT_KEY, 0);
 
     public int RateCount => m_rateCount;
+
+    /// <summary>Will open the rate-us prompt once, at the first sand level-up after the tutorial; nothing here.</summary>
+    public void ShowRateWindow() { }
 }

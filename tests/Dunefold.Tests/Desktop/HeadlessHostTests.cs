@@ -95,7 +95,7 @@ public class HeadlessHostTests
         Assert.NotNull(Camera.Main);
         Assert.NotNull(t.Engine.Scene.FindFirst<DirectionalLight>());
         Assert.Contains(t.Engine.Scene.FindAll<ShapeRenderer>(), r => r.Node.Name == "Floor");
-        var layers = UiSystem.Current.Canvases.OrderBy(c => c.SortingOrder).Select(c => c.Node.Name);
+        var layers = UiSystem.Current.Canvases.Where(c => c.RenderMode == CanvasRenderMode.ScreenSpace).OrderBy(c => c.SortingOrder).Select(c => c.Node.Name);
         Assert.Equal(new[] { "Normal", "Modal", "Tips", "System" }, layers);
     }
 }

@@ -17,4 +17,9 @@ public sealed class MachineMgr : Singleton<MachineMgr>
 
     /// <summary>The current world's income per second, with every multiplier.</summary>
     public double GetSecondIncome() => secondIncome;
+
+    /// <summary>Whether the current world's machine has an upgrade the player can buy now; nothing until it is built, unless set.</summary>
+    public bool canUpgrade;
+
+    public bool CanUpgrade() => canUpgrade;
 }

@@ -1,6 +1,6 @@
 namespace Dunefold.Game;
 
-/// <summary>Stand-in for the window of the GameOver state, which no feature enters yet; it comes with the minor windows.</summary>
+/// <summary>The window of the GameOver state; it has no behaviour, its looks come from its template.</summary>
 public sealed class GameOverWindow : BaseWindowWrapper<GameOverWindow>
 {
 }

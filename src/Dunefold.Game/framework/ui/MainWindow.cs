@@ -1,6 +1,37 @@
+using Dunefold.Platform;
+
 namespace Dunefold.Game;
 
-/// <summary>Stand-in for the main menu window of the Main state, which no feature enters yet; it comes with the minor windows.</summary>
+/// <summary>
+/// The window of the Main state: a title screen with the shop and the daily sign-in. Neither is in the game
+/// yet, so each opens the placeholder that names it. It plays no sound of its own.
+/// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
+    public Button btnShop;
+    public Button btnSign;
+
+    protected override void InitCtrl()
+    {
+        btnShop = Util.GetChildControl<Button>(this, "btnShop");
+        btnSign = Util.GetChildControl<Button>(this, "btnSign");
+    }
+
+    protected override void InitMsg()
+    {
+        btnShop?.OnClick.AddListener(OnShopClick);
+        btnSign?.OnClick.AddListener(OnSignClick);
+    }
+
+    protected override void ClearMsg()
+    {
+        btnShop?.OnClick.RemoveListener(OnShopClick);
+        btnSign?.OnClick.RemoveListener(OnSignClick);
+    }
+
+    /// <summary>Opens the shop at its top.</summary>
+    public void OnShopClick() => PlaceholderWindow.Open("Shop");
+
+    /// <summary>Opens the daily sign-in.</summary>
+    public void OnSignClick() => PlaceholderWindow.Open("Daily Sign-in");
 }

@@ -18,6 +18,38 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
     /// <summary>Production may run: always outside the base tutorial.</summary>
     public bool CanProduct() => true;
 
-    /// <summary>Whether the tutorial holds the camera still: never outside the base tutorial.</summary>
-    public static bool CantMove(bool checkDesc) => false;
+    BaseTutorialState curBaseState;
+
+    /// <summary>The step the base tutorial stands at; None outside it. Kept by the one instance, so a fresh manager starts at None.</summary>
+    public static BaseTutorialState baseTutorialState
+    {
+        get => Instance.curBaseState;
+        set => Instance.curBaseState = value;
+    }
+
+    /// <summary>The result of the last <see cref="CantMove"/>.</summary>
+    public static bool stopMove;
+
+    /// <summary>
+    /// Whether the base tutorial holds vehicles and the camera still: in its upgrade steps always, in its
+    /// welcome and description steps when <paramref name="checkDesc"/> is set, never outside it.
+    /// </summary>
+    public static bool CantMove(bool checkDesc)
+    {
+        stopMove = baseTutorialState switch
+        {
+            BaseTutorialState.UpgradeGrape or BaseTutorialState.UpgradeMachine or BaseTutorialState.UpgradeOffice => true,
+            BaseTutorialState.Welcome or BaseTutorialState.WorkerDesc => checkDesc,
+            _ => false,
+        };
+        return stopMove;
+    }
+
+    /// <summary>When the base tutorial stands at <paramref name="state"/>, moves it to the next step and posts BaseTutorialStateChange; otherwise nothing.</summary>
+    public void NextBaseTutorial(BaseTutorialState state)
+    {
+        if (curBaseState == BaseTutorialState.None || curBaseState != state) return;
+        curBaseState = state == BaseTutorialState.UpgradeOffice ? BaseTutorialState.None : state + 1;
+        Send.SendMsg(SendType.BaseTutorialStateChange);
+    }
 }

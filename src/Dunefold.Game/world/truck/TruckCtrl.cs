@@ -8,4 +8,7 @@ public sealed class TruckCtrl : SingletonMonoBehavior<TruckCtrl>
 
     /// <summary>Will send the current world's trucks out at the start of play.</summary>
     public void StartBattle() { }
+
+    /// <summary>The fleet's newest truck, which a truck-count upgrade has just added; none until the fleet is built.</summary>
+    public TruckView GetLastTruck() => null;
 }

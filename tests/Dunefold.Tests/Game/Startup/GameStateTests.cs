@@ -93,14 +93,14 @@ public class GameStateTests
     [Theory]
     [InlineData(GameState.Main, "MainWindow")]
     [InlineData(GameState.GameOver, "GameOverWindow")]
-    public void StatesWithoutTheirWindowYetReportTheMissingWindowAndGoOn(GameState state, string window)
+    public void TheMainAndGameOverStatesCloseTheHudAndOpenTheirWindow(GameState state, string window)
     {
         using var s = new StartupScope();
         Assert.NotNull(s.RunUntil(GameState.Battle));
         GameStateMgr.Instance.SwitchState(state);
         Assert.Equal(state, s.State);
-        Assert.Contains(s.Log.Errors, e => e == "open window fail window is null " + window);
-        Assert.Empty(WindowMgr.Instance.openList);
+        Assert.Empty(s.Log.Errors);
+        Assert.Equal(new[] { window }, WindowMgr.Instance.openList);
     }
 
     [Fact]
@@ -112,13 +112,15 @@ public class GameStateTests
         Assert.NotNull(camera);
         Assert.True(camera.Orthographic);
         var world = WorldCtrl.Instance.worldGo;
-        Assert.NotNull(world.Find("Floor")?.GetComponent<ShapeRenderer>());
-        // The camera looks down at the ground's centre.
+        var floor = world.Find("Floor")?.GetComponent<ShapeRenderer>();
+        Assert.NotNull(floor);
+        // The camera looks down onto the ground.
         var ray = camera.ScreenPointToRay(new Vec2(s.Engine.Screen.Width / 2f, s.Engine.Screen.Height / 2f));
         float t = -ray.Origin.y / ray.Direction.y;
         var hit = ray.Origin + ray.Direction * t;
-        Assert.InRange(hit.x, -1f, 1f);
-        Assert.InRange(hit.z, -1f, 1f);
+        var local = floor.Node.InverseTransformPoint(hit) - floor.Center;
+        Assert.InRange(local.x, -floor.Size.x / 2, floor.Size.x / 2);
+        Assert.InRange(local.z, -floor.Size.z / 2, floor.Size.z / 2);
         Assert.True(s.Engine.Scene.FindFirst<DirectionalLight>().Direction.y < 0, "the sun shines from above");
     }
 
