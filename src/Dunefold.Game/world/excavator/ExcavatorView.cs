@@ -190,6 +190,7 @@ public class ExcavatorView : Component
         tweenerRot?.Kill();
         tweenerRot = null;
         pathList.Clear();
+        velocity = Vec3.Zero;
         psUnLoadSand?.Stop();
         ObjectPool.Instance.Recycle(Node, true);
     }
