@@ -17,6 +17,8 @@ public static class Program
         Console.WriteLine("Dunefold bench (start-up and bus)");
         StartupBenchmarks.Run();
         BusBenchmarks.Run();
+        Console.WriteLine("Dunefold bench (world)");
+        WorldBenchmarks.Run();
         return 0;
     }
 }

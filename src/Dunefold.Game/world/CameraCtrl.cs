@@ -381,7 +381,7 @@ public sealed class CameraCtrl : SingletonMonoBehavior<CameraCtrl>
         {
             case TagMachine:
                 LookToBuild(obj.Position);
-                OpenComingSoon("MachineUpgradeWindow", "Machine");
+                MachineUpgradeWindow.OpenWindow(isMissionTip);
                 break;
             case TagSandPile:
                 LookToBuild(obj.Position);

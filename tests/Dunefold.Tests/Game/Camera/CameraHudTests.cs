@@ -66,8 +66,7 @@ public class CameraHudTests
         p.S.Input.QueueTap(Centre);
         p.S.Step(2);
 
-        Assert.True(p.S.IsOpen<PlaceholderWindow>());
-        Assert.Equal("Machine", PlaceholderWindow.Instance.featureKey);
+        Assert.True(p.S.IsOpen<MachineUpgradeWindow>());
         Assert.True(p.Ctrl.IsLookMoving);
     }
 
@@ -86,7 +85,7 @@ public class CameraHudTests
         p.S.Input.Release();
         p.S.Step();
 
-        Assert.False(p.S.IsOpen<PlaceholderWindow>());
+        Assert.False(p.S.IsOpen<MachineUpgradeWindow>());
         Assert.False(p.Ctrl.IsLookMoving);
     }
 
@@ -108,6 +107,6 @@ public class CameraHudTests
         p.S.Step();
 
         Assert.Equal(start, p.Ctrl.targetPos);
-        Assert.False(p.S.IsOpen<PlaceholderWindow>());
+        Assert.False(p.S.IsOpen<MachineUpgradeWindow>());
     }
 }

@@ -33,9 +33,8 @@ public class CameraTapTests
         Assert.Equal(end, s.Ctrl.targetPos);
         Assert.True(s.Ctrl.IsLookMoving);
         Assert.Equal(new[] { "click" }, s.Played);
-        // The machine's own window comes with the machine; until then the player is told so, without waiting for the camera.
-        Assert.True(Open(nameof(PlaceholderWindow)));
-        Assert.Equal("Machine", PlaceholderWindow.Instance.featureKey);
+        // The machine's window opens without waiting for the camera.
+        Assert.True(Open(nameof(MachineUpgradeWindow)));
 
         s.Live(0.5f);
         Assert.True(s.Ctrl.IsLookMoving, "a far move takes a whole second");
@@ -126,7 +125,7 @@ public class CameraTapTests
 
         Assert.Equal(dispatched, Dispatched(s, machine));
         Assert.Equal(dispatched, s.Ctrl.IsLookMoving);
-        Assert.Equal(dispatched, Open(nameof(PlaceholderWindow)));
+        Assert.Equal(dispatched, Open(nameof(MachineUpgradeWindow)));
     }
 
     [Theory]
@@ -225,7 +224,7 @@ public class CameraTapTests
         s.Input.QueueTap(new Vec2(270, 480));
         s.Step(2);
 
-        Assert.True(Open(nameof(PlaceholderWindow)));
+        Assert.True(Open(nameof(MachineUpgradeWindow)));
         Assert.True(s.Ctrl.IsLookMoving);
     }
 

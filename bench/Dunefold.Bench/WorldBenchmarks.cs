@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Dunefold.Game;
+using Dunefold.Platform;
+
+namespace Dunefold.Bench;
+
+/// <summary>
+/// A world at its busiest: world 1 with the sand area at its top level and every excavator it allows,
+/// digging. Measured headless (logic only) and, with a display, in the window (logic and drawing).
+/// </summary>
+public static class WorldBenchmarks
+{
+    const int TopAreaLevel = 5;
+    const int TopExcavators = 4;
+
+    static readonly (string Key, int Value)[] BusySave =
+    {
+        ("1_SandAreaLv", TopAreaLevel), ("1_ExcavatorCount", TopExcavators), ("1_TruckCount", 5),
+    };
+
+    public static void Run()
+    {
+        Headless();
+        Window();
+    }
+
+    static void Headless()
+    {
+        SingletonRegistry.ResetAll();
+        var store = new MemoryPrefsStore();
+        foreach (var (k, v) in BusySave) store.SetInt(k, v);
+        LocalSave.Store = store;
+        using var engine = new Engine();
+        GameBoot.Boot(engine, new HostOptions { Headless = true });
+        for (int i = 0; i < 600 && GameStateMgr.Instance.curState != GameState.Battle; i++) engine.Step(1f / 60f);
+        engine.Run(120); // let every excavator reach its pile
+        var frames = new List<double>();
+        var sw = new Stopwatch();
+        for (int i = 0; i < 1200; i++)
+        {
+            sw.Restart();
+            engine.Step(1f / 60f);
+            frames.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        frames.Sort();
+        int diggers = engine.Scene.FindAll<ExcavatorView>().Count;
+        Console.WriteLine($"  {"busy world 1 frame, headless (logic)",-52} mean {frames.Average(),9:0.000} ms   p95 {frames[(int)(frames.Count * 0.95)],9:0.000} ms   ({diggers} excavators)");
+    }
+
+    static void Window()
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Dunefold.Desktop", "bin", "Release", "net10.0", "Dunefold.dll");
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists(exe))
+        {
+            Console.WriteLine("  busy world 1 frame, window                         skipped: needs DISPLAY and a Release build of src/Dunefold.Desktop");
+            return;
+        }
+        var dir = Path.Combine(Path.GetTempPath(), "dunefold-bench-busy-" + Environment.ProcessId);
+        using (var store = new SqlitePrefsStore(UserDataPaths.SaveFile(dir)))
+        {
+            foreach (var (k, v) in BusySave) store.SetInt(k, v);
+            store.Commit();
+        }
+        var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" --seconds 20 --stats --save-dir \"{dir}\"") { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+        foreach (var pattern in new[] { @"stats: frame time mean .*", @"stats: logic .*", @"stats: drawing .*", @"stats: drawn per frame .*" })
+        {
+            var m = Regex.Match(output, pattern);
+            Console.WriteLine(m.Success ? "  busy world 1 in the window: " + m.Value.Replace("stats: ", "") : "  busy world 1 in the window: no stats line");
+        }
+    }
+}
