@@ -6,8 +6,8 @@ using Dunefold.Platform;
 namespace Dunefold.Bench;
 
 /// <summary>
-/// A world at its busiest: world 1 with the sand area at its top level and every excavator it allows,
-/// digging. Measured headless (logic only) and, with a display, in the window (logic and drawing).
+/// A world at its busiest: world 1 with the sand area and the machine at their top levels, every
+/// excavator digging, the whole truck fleet driving and every station served. Measured headless (logic only) and, with a display, in the window (logic and drawing).
 /// </summary>
 public static class WorldBenchmarks
 {
@@ -17,6 +17,7 @@ public static class WorldBenchmarks
     static readonly (string Key, int Value)[] BusySave =
     {
         ("1_SandAreaLv", TopAreaLevel), ("1_ExcavatorCount", TopExcavators), ("1_TruckCount", 5),
+        ("1_MachineAreaLv", TopAreaLevel), ("1_MachineLv", 3), ("1_ProductSpeed", 50), ("1_StationCapacity", 50),
     };
 
     public static void Run()
@@ -45,7 +46,9 @@ public static class WorldBenchmarks
         }
         frames.Sort();
         int diggers = engine.Scene.FindAll<ExcavatorView>().Count;
-        Console.WriteLine($"  {"busy world 1 frame, headless (logic)",-52} mean {frames.Average(),9:0.000} ms   p95 {frames[(int)(frames.Count * 0.95)],9:0.000} ms   ({diggers} excavators)");
+        int trucks = engine.Scene.FindAll<TruckView>().Count;
+        int stations = engine.Scene.FindAll<StationView>().Count;
+        Console.WriteLine($"  {"busy world 1 frame, headless (logic)",-52} mean {frames.Average(),9:0.000} ms   p95 {frames[(int)(frames.Count * 0.95)],9:0.000} ms   ({diggers} excavators, {trucks} trucks, {stations} stations)");
     }
 
     static void Window()
