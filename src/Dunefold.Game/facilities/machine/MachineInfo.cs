@@ -6,8 +6,13 @@ namespace Dunefold.Game;
 /// One world's brick machine: its sand stock, its five stats, its stations and its area level (1 to 5), and the
 /// production cycle that turns 2 sand into 2 bricks per producing station every 2 s ÷ speed.
 /// </summary>
-public sealed class MachineInfo
+public sealed class MachineInfo : IUpgradeArea
 {
+    int IUpgradeArea.AreaLevel => m_areaLv;
+    bool IUpgradeArea.AreaAtTop => isAreaMax;
+    float IUpgradeArea.AreaProgress() => GetAreaLvProgress();
+    void IUpgradeArea.BuyAreaLevel() => UpgradeArea();
+
     public const string MACHINE_SAND_COUNT_KEY = "{0}_MachineSandCount";
     public const string MACHINE_AREA_LV_KEY = "MachineAreaLv";
     /// <summary>The top area level.</summary>

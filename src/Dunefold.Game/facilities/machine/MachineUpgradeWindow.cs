@@ -7,142 +7,44 @@ namespace Dunefold.Game;
 /// its upgrade button, and during the base tutorial a finger pointing at the free station-storage level and then
 /// at the close button. Template "ui/Win_MachineUpgradeWindow".
 /// </summary>
-public sealed class MachineUpgradeWindow : BaseUpgradeWindow<MachineUpgradeWindow>
+public sealed class MachineUpgradeWindow : AreaUpgradeWindow<MachineUpgradeWindow>
 {
-    public const string TutorialPath = "Tutorial";
-
     public MachineInfo curMachineInfo;
-    /// <summary>The tutorial finger; it moves under whatever it points at.</summary>
-    public SceneNode tutorialFinger;
-    /// <summary>An upgrade was made since the window opened.</summary>
-    public bool hasUpgrade;
 
-    protected override void InitCtrl()
-    {
-        base.InitCtrl();
-        tutorialFinger = Util.GetChildControl<SceneNode>(this, TutorialPath);
-        Util.SetActiveExpend(tutorialFinger, false);
-        InitManagerType(AreaType.Machine);
-    }
+    protected override AreaType AreaKind => AreaType.Machine;
+    protected override SendType UpgradeCode => SendType.MachineUpgrade;
+    protected override BaseTutorialState TutorialStep => BaseTutorialState.UpgradeMachine;
+    protected override IUpgradeArea CurrentArea => curMachineInfo;
 
-    protected override void OnPreOpen()
-    {
-        curMachineInfo = MachineMgr.Instance.GetInfo(MachineMgr.curWorldID);
-        base.OnPreOpen();
-        hasUpgrade = false;
-        Util.SetActiveExpend(tutorialFinger, false);
-    }
-
-    protected override void OnOpen()
-    {
-        base.OnOpen();
-        RefreshTutorial();
-    }
+    protected override void LoadArea() => curMachineInfo = MachineMgr.Instance.GetInfo(MachineMgr.curWorldID);
 
     /// <summary>Closing the window during the tutorial's machine step moves the tutorial on.</summary>
-    protected override void OnPreClose()
-    {
-        base.OnPreClose();
-        if (TutorialMgr.baseTutorialState == BaseTutorialState.UpgradeMachine)
-            TutorialMgr.Instance.NextBaseTutorial(BaseTutorialState.UpgradeMachine);
-    }
+    protected override void OnTutorialStepClose() => TutorialMgr.Instance.NextBaseTutorial(BaseTutorialState.UpgradeMachine);
 
-    protected override void OnClose() => base.OnClose();
-
-    protected override void InitMsg()
-    {
-        base.InitMsg();
-        Send.RegisterMsg(SendType.MachineUpgrade, OnMachineUpgrade);
-    }
-
-    protected override void ClearMsg()
-    {
-        base.ClearMsg();
-        Send.UnregisterMsg(SendType.MachineUpgrade, OnMachineUpgrade);
-    }
-
-    void OnMachineUpgrade(object[] objs)
-    {
-        RefreshList(false);
-        RefreshAreaLv(1, false, 0f);
-    }
-
-    public override void OnCloseClick()
-    {
-        base.OnCloseClick();
-        CloseWindow();
-    }
-
-    public override void OnAreaUpgradeClick()
-    {
-        base.OnAreaUpgradeClick();
-        curMachineInfo?.UpgradeArea();
-    }
-
-    /// <summary>Shows the machine's own area level, top flag and step progress, whatever it is given.</summary>
-    public override void RefreshAreaLv(int areaLv, bool isMax, float stepProgress)
-    {
-        if (curMachineInfo == null) base.RefreshAreaLv(areaLv, isMax, stepProgress);
-        else base.RefreshAreaLv(curMachineInfo.m_areaLv, curMachineInfo.isAreaMax, curMachineInfo.GetAreaLvProgress());
-    }
-
-    /// <summary>One row per stat in the machine's order, rows made on demand and kept; rows beyond the stats hidden.</summary>
-    public override void RefreshList(bool open)
+    protected override int FillRows(bool open)
     {
         int count = 0;
-        if (curMachineInfo != null)
+        if (curMachineInfo == null) return 0;
+        foreach (var data in curMachineInfo.dataDic.Values)
         {
-            foreach (var data in curMachineInfo.dataDic.Values)
-            {
-                var view = GetView<MachineUpgradeView>(count);
-                count++;
-                if (view == null) continue;
-                view.window = this;
-                view.SetData(data);
-                view.Refresh(open);
-            }
+            var view = GetView<MachineUpgradeView>(count);
+            count++;
+            if (view == null) continue;
+            view.window = this;
+            view.SetData(data);
+            view.Refresh(open);
         }
-        for (int i = count; i < viewList.Count; i++) (viewList[i] as MachineUpgradeView)?.ClearData();
-        SetListRectSize(count);
+        return count;
     }
 
-    /// <summary>A row made an upgrade: the tutorial finger moves on.</summary>
-    public void Upgrade()
-    {
-        hasUpgrade = true;
-        RefreshTutorial();
-    }
+    protected override void ClearRow(UpgradeView row) => (row as MachineUpgradeView)?.ClearData();
 
-    /// <summary>
-    /// During the tutorial's machine step: the finger points at the close button once an upgrade was made, else at
-    /// the station-storage row's button while its free level is open; otherwise it stays where it is.
-    /// </summary>
-    public void RefreshTutorial()
+    /// <summary>The station-storage row's button while its free tutorial level is open.</summary>
+    protected override SceneNode TutorialTarget()
     {
-        if (TutorialMgr.baseTutorialState != BaseTutorialState.UpgradeMachine) return;
-        if (hasUpgrade)
-        {
-            SetTutorialFinger(btnClose?.Node);
-            return;
-        }
         foreach (var view in viewList)
-        {
             if (view is MachineUpgradeView row && row.data != null && row.data.DataType == MachineDataType.StationCapacity)
-            {
-                if (row.data.IsTutorial()) SetTutorialFinger(row.btnUpgrade?.Node);
-                return;
-            }
-        }
-    }
-
-    /// <summary>Puts the finger on <paramref name="target"/> (at its centre) and shows it.</summary>
-    public void SetTutorialFinger(SceneNode target)
-    {
-        if (tutorialFinger == null || target == null) return;
-        tutorialFinger.SetParent(target, false);
-        var rt = tutorialFinger.GetComponent<RectTransform>();
-        if (rt != null) rt.AnchoredPosition = Vec2.Zero;
-        else tutorialFinger.LocalPosition = Vec3.Zero;
-        Util.SetActiveExpend(tutorialFinger, true);
+                return row.data.IsTutorial() ? row.btnUpgrade?.Node : null;
+        return null;
     }
 }

@@ -6,8 +6,13 @@ namespace Dunefold.Game;
 /// One world's sand area: its area level (1 to 5), which caps the stats, and its four stats in the order of the
 /// table sand. It caches the manager-card skills and research values the stats read, refreshed on the bus.
 /// </summary>
-public sealed class SandInfo
+public sealed class SandInfo : IUpgradeArea
 {
+    int IUpgradeArea.AreaLevel => m_areaLv;
+    bool IUpgradeArea.AreaAtTop => isAreaMax;
+    float IUpgradeArea.AreaProgress() => GetAreaLvProgress();
+    void IUpgradeArea.BuyAreaLevel() => UpgradeArea();
+
     public const string SAND_AREA_LV_KEY = "SandAreaLv";
     /// <summary>The top area level.</summary>
     public const int MaxAreaLv = 5;
