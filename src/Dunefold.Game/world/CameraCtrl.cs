@@ -389,7 +389,7 @@ public sealed class CameraCtrl : SingletonMonoBehavior<CameraCtrl>
                 break;
             case TagOffice:
                 LookToBuild(obj.Position);
-                OpenComingSoon("OfficeUpgradeWindow", "Office");
+                OfficeUpgradeWindow.OpenWindow(isMissionTip);
                 break;
             case TagAutoArea:
                 LookToBuild(obj.Position);

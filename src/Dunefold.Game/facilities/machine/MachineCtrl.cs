@@ -72,6 +72,12 @@ public sealed class MachineCtrl : SingletonMonoBehavior<MachineCtrl>
 
     public StationView FindForkliftTarget() => ctrlView?.FindForkliftTarget();
 
+    public ForkliftView GetFirstForklift() => ctrlView?.GetFirstForklift();
+
+    public ForkliftView GetLastForklift() => ctrlView?.GetLastForklift();
+
+    public List<ForkliftView> GetCanUseForklift() => ctrlView?.GetCanUseForklift() ?? new List<ForkliftView>();
+
     /// <summary>The level model on show, the tutorial's camera target.</summary>
     public SceneNode GetMachine() => ctrlView?.curMachine?.Node;
 

@@ -19,6 +19,9 @@ public class MachineCtrlView : Component
     public const string ArrowName = "Arrow";
     public const string BeltAnimMark = "M1_r";
     public const string StopTrigger = "Stop";
+    public const string CarlineName = "Carline";
+    public const string ForkliftPoolPath = "Forklift";
+    public const string ForkliftPrefix = "Car_";
 
     public int worldID = 1;
     public MachineInfo curMachineInfo;
@@ -51,6 +54,11 @@ public class MachineCtrlView : Component
 
     public SceneNode m_center;
     public ArrowProxy m_arrow;
+
+    public int forkliftLv;
+    public SceneNode forkliftPoint;
+    public readonly List<SceneNode> forkliftLineList = new();
+    public readonly List<ForkliftView> forkliftList = new();
 
     TapListener centerTap;
 
@@ -109,6 +117,11 @@ public class MachineCtrlView : Component
                 view.Init(entranceList.Count, conveyorSpeed);
                 entranceList.Add(view);
             }
+
+        forkliftPoint = Node.Find(CarlineName);
+        if (forkliftPoint != null)
+            foreach (var child in forkliftPoint.Children)
+                if (child.Name.Contains(CarlineName)) forkliftLineList.Add(child);
 
         craneDummy = Node.Find(CraneDummyPath);
         m_center = Node.Find(CenterName) ?? Node;
@@ -236,6 +249,7 @@ public class MachineCtrlView : Component
     {
         if (animCrane != null) animCrane.Speed = CraneSpeed();
         RefreshModel(init);
+        RefreshForklift(init);
         foreach (var station in stationList) station.RefreshData(init);
         foreach (var entrance in entranceList) entrance.RefreshData();
     }
@@ -260,6 +274,60 @@ public class MachineCtrlView : Component
         if (lv != machineLv || init) machineLv = lv;
         if (curMachine != null && curMachineInfo != null) curMachine.RefreshSpeed(curMachineInfo.GetProductSpeed());
     }
+
+    /// <summary>
+    /// One forklift per ForkliftCount level plus one parked display model of the next (up to the level cap), each
+    /// on its own spawn line; the lines in use are shown.
+    /// </summary>
+    public void RefreshForklift(bool init)
+    {
+        var data = curMachineInfo?.GetData(MachineDataType.ForkliftCount);
+        int lv = data?.m_lv ?? 1;
+        int cap = data?.maxLv ?? lv;
+        int n = Math.Clamp(lv + 1, 0, Math.Max(0, cap));
+        if (forkliftPoint != null)
+            for (int b = 0; b < n; b++)
+            {
+                ForkliftView forklift;
+                if (b < forkliftList.Count) forklift = forkliftList[b];
+                else
+                {
+                    if (b >= forkliftLineList.Count) break;
+                    var go = ObjectPool.Instance.Get(ForkliftPoolPath, ForkliftPrefix + WorldMgr.Instance.GetWorldModelID(worldID), forkliftPoint, false);
+                    if (go == null)
+                    {
+                        Log.Error("MachineCtrlView: no forklift template for world " + worldID);
+                        break;
+                    }
+                    forklift = Util.AddMissingComponent<ForkliftView>(go);
+                    forklift.Init(forkliftList.Count);
+                    forklift.SetSpawn(forkliftLineList[b].Position);
+                    forkliftList.Add(forklift);
+                }
+                forklift.isModel = b >= lv;
+                forklift.RefreshData();
+            }
+        if (lv != forkliftLv || init)
+        {
+            forkliftLv = lv;
+            for (int i = 0; i < forkliftLineList.Count; i++) forkliftLineList[i].SetActive(n >= i + 1);
+        }
+    }
+
+    /// <summary>The forklift at the index, or the one before it when that is the display model; null for none.</summary>
+    public ForkliftView GetForklift(int index)
+    {
+        if (index < 0 || index >= forkliftList.Count) return null;
+        if (!forkliftList[index].isModel) return forkliftList[index];
+        return index > 0 ? forkliftList[index - 1] : null;
+    }
+
+    public ForkliftView GetFirstForklift() => GetForklift(0);
+
+    public ForkliftView GetLastForklift() => GetForklift(forkliftList.Count - 1);
+
+    /// <summary>A new list of the working forklifts.</summary>
+    public List<ForkliftView> GetCanUseForklift() => forkliftList.FindAll(f => !f.isModel);
 
     public void StartSpawnBrick()
     {
@@ -320,6 +388,8 @@ public class MachineCtrlView : Component
         autoAreaSand = 0;
         maxUnloadTime = 0;
         curUnloadTime = 0;
+        foreach (var forklift in forkliftList) forklift.Recycle();
+        forkliftList.Clear();
         ObjectPool.Instance.Recycle(Node, true);
     }
 

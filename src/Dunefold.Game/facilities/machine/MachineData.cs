@@ -155,6 +155,8 @@ public sealed class MachineData : BaseDataInfo, IUpgradeCost
     // The camera shows the forklift the level has just added, and the upgrade window makes way for it.
     void ShowNewForklift()
     {
+        var forklift = MachineCtrl.Instance.GetLastForklift();
+        if (forklift != null) TargetSpawn(forklift.Node, forklift.PlaySpawnFx);
         WindowMgr.Instance.CloseWindow<MachineUpgradeWindow>();
     }
 }

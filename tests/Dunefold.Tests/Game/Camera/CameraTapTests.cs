@@ -58,9 +58,23 @@ public class CameraTapTests
         Assert.Equal(new Vec3(Spot.x - 1f, 0f, Spot.z - 2f) + s.Ctrl.cameraDir, s.Ctrl.targetPos);
     }
 
+    [Fact]
+    public void AnOfficeTapFramesTheOfficeAndOpensTheOfficeUpgradeWindow()
+    {
+        using var s = new CameraScope();
+        CameraScope.OpenWindows(1);
+        var office = CameraScope.Tagged(CameraCtrl.TagOffice, Spot);
+
+        s.Ctrl.ClickObj(office, false, true);
+
+        Assert.True(Open(nameof(OfficeUpgradeWindow)));
+        Assert.False(Open(nameof(PlaceholderWindow)));
+        Assert.True(OfficeUpgradeWindow.isMissionTip);
+        Assert.Equal(new Vec3(Spot.x - 1f, 0f, Spot.z - 2f) + s.Ctrl.cameraDir, s.Ctrl.targetPos);
+    }
+
     public static TheoryData<string, string> ComingSoonAreas() => new()
     {
-        { CameraCtrl.TagOffice, "Office" },
         { CameraCtrl.TagAutoArea, "Auto Area" },
         { CameraCtrl.TagMiningFactory, "Mining Factory" },
     };
