@@ -6,8 +6,13 @@ namespace Dunefold.Game;
 /// One world's office: its three stats, its area level (1 to 5, raising the stats' caps step by step) and the
 /// manager-card and research multipliers it serves.
 /// </summary>
-public sealed class OfficeInfo
+public sealed class OfficeInfo : IUpgradeArea
 {
+    int IUpgradeArea.AreaLevel => m_areaLv;
+    bool IUpgradeArea.AreaAtTop => isAreaMax;
+    float IUpgradeArea.AreaProgress() => GetAreaLvProgress();
+    void IUpgradeArea.BuyAreaLevel() => UpgradeArea();
+
     public const string OFFICE_AREA_LV_KEY = "OfficeAreaLv";
 
     static readonly ManagerCardSkill[] CardSkills =

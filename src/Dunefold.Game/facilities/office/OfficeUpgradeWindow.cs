@@ -7,141 +7,44 @@ namespace Dunefold.Game;
 /// upgrade button, and during the base tutorial's last step a finger pointing at the free brick-price level and
 /// then at the close button. Template "ui/Win_OfficeUpgradeWindow".
 /// </summary>
-public sealed class OfficeUpgradeWindow : BaseUpgradeWindow<OfficeUpgradeWindow>
+public sealed class OfficeUpgradeWindow : AreaUpgradeWindow<OfficeUpgradeWindow>
 {
-    public const string TutorialPath = "Tutorial";
-
     public OfficeInfo curOfficeInfo;
-    /// <summary>The tutorial finger; it moves under whatever it points at.</summary>
-    public SceneNode tutorialFinger;
-    /// <summary>A stat was upgraded since the window opened.</summary>
-    public bool hasUpgrade;
 
-    protected override void InitCtrl()
-    {
-        base.InitCtrl();
-        tutorialFinger = Util.GetChildControl<SceneNode>(this, TutorialPath);
-        Util.SetActiveExpend(tutorialFinger, false);
-        InitManagerType(AreaType.Office);
-    }
+    protected override AreaType AreaKind => AreaType.Office;
+    protected override SendType UpgradeCode => SendType.OfficeUpgrade;
+    protected override BaseTutorialState TutorialStep => BaseTutorialState.UpgradeOffice;
+    protected override IUpgradeArea CurrentArea => curOfficeInfo;
 
-    protected override void OnPreOpen()
-    {
-        curOfficeInfo = OfficeMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);
-        base.OnPreOpen();
-        hasUpgrade = false;
-        Util.SetActiveExpend(tutorialFinger, false);
-    }
+    protected override void LoadArea() => curOfficeInfo = OfficeMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);
 
-    protected override void OnOpen()
-    {
-        base.OnOpen();
-        RefreshTutorial();
-    }
+    /// <summary>Closing the window during the tutorial's office step moves the guide on.</summary>
+    protected override void OnTutorialStepClose() => GuideWindow.Instance?.NextHint();
 
-    /// <summary>Closing the window during the tutorial's office step moves the guide to its next hint.</summary>
-    protected override void OnPreClose()
-    {
-        base.OnPreClose();
-        if (TutorialMgr.baseTutorialState == BaseTutorialState.UpgradeOffice) GuideWindow.Instance?.NextHint();
-    }
-
-    protected override void OnClose() => base.OnClose();
-
-    protected override void InitMsg()
-    {
-        base.InitMsg();
-        Send.RegisterMsg(SendType.OfficeUpgrade, OnOfficeUpgrade);
-    }
-
-    protected override void ClearMsg()
-    {
-        base.ClearMsg();
-        Send.UnregisterMsg(SendType.OfficeUpgrade, OnOfficeUpgrade);
-    }
-
-    void OnOfficeUpgrade(object[] objs)
-    {
-        RefreshList(false);
-        RefreshAreaLv(1, false, 0f);
-    }
-
-    public override void OnCloseClick()
-    {
-        base.OnCloseClick();
-        CloseWindow();
-    }
-
-    public override void OnAreaUpgradeClick()
-    {
-        base.OnAreaUpgradeClick();
-        curOfficeInfo?.UpgradeArea();
-    }
-
-    /// <summary>Shows the office's own area level, top flag and step progress, whatever it is given.</summary>
-    public override void RefreshAreaLv(int areaLv, bool isMax, float stepProgress)
-    {
-        if (curOfficeInfo == null) return;
-        base.RefreshAreaLv(curOfficeInfo.m_areaLv, curOfficeInfo.m_areaLv > 4, curOfficeInfo.GetAreaLvProgress());
-    }
-
-    /// <summary>One row per stat in the office's order, rows made on demand and kept; rows beyond the stats hidden.</summary>
-    public override void RefreshList(bool open)
+    protected override int FillRows(bool open)
     {
         int count = 0;
-        if (curOfficeInfo != null)
+        if (curOfficeInfo == null) return 0;
+        foreach (var data in curOfficeInfo.dataDic.Values)
         {
-            foreach (var data in curOfficeInfo.dataDic.Values)
-            {
-                var view = GetView<OfficeUpgradeView>(count);
-                count++;
-                if (view == null) continue;
-                view.window = this;
-                view.SetData(data);
-                view.Refresh(open);
-            }
+            var view = GetView<OfficeUpgradeView>(count);
+            count++;
+            if (view == null) continue;
+            view.window = this;
+            view.SetData(data);
+            view.Refresh(open);
         }
-        for (int i = count; i < viewList.Count; i++) (viewList[i] as OfficeUpgradeView)?.ClearData();
-        SetListRectSize(count);
+        return count;
     }
 
-    /// <summary>A row made an upgrade: the tutorial finger moves on.</summary>
-    public void Upgrade()
-    {
-        hasUpgrade = true;
-        RefreshTutorial();
-    }
+    protected override void ClearRow(UpgradeView row) => (row as OfficeUpgradeView)?.ClearData();
 
-    /// <summary>
-    /// During the tutorial's office step: the finger points at the close button once an upgrade was made, else at
-    /// the brick price row's button while its free level is open; otherwise it stays where it is.
-    /// </summary>
-    public void RefreshTutorial()
+    /// <summary>The brick price row's button while its free tutorial level is open.</summary>
+    protected override SceneNode TutorialTarget()
     {
-        if (TutorialMgr.baseTutorialState != BaseTutorialState.UpgradeOffice) return;
-        if (hasUpgrade)
-        {
-            SetTutorialFinger(btnClose?.Node);
-            return;
-        }
         foreach (var view in viewList)
-        {
             if (view is OfficeUpgradeView row && row.data != null && row.data.DataType == OfficeDataType.BrickPrice)
-            {
-                if (row.data.IsTutorial()) SetTutorialFinger(row.btnUpgrade?.Node);
-                return;
-            }
-        }
-    }
-
-    /// <summary>Puts the finger on <paramref name="target"/> (at its centre) and shows it.</summary>
-    public void SetTutorialFinger(SceneNode target)
-    {
-        if (tutorialFinger == null || target == null) return;
-        tutorialFinger.SetParent(target, false);
-        var rt = tutorialFinger.GetComponent<RectTransform>();
-        if (rt != null) rt.AnchoredPosition = Vec2.Zero;
-        else tutorialFinger.LocalPosition = Vec3.Zero;
-        Util.SetActiveExpend(tutorialFinger, true);
+                return row.data.IsTutorial() ? row.btnUpgrade?.Node : null;
+        return null;
     }
 }
