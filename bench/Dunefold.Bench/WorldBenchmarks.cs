@@ -6,8 +6,8 @@ using Dunefold.Platform;
 namespace Dunefold.Bench;
 
 /// <summary>
-/// A world at its busiest: world 1 with the sand area and the machine at their top levels, every
-/// excavator digging, the whole truck fleet driving and every station served. Measured headless (logic only) and, with a display, in the window (logic and drawing).
+/// A world at its busiest: world 1 with the sand area, the machine and the office at their top levels, every
+/// excavator digging, the whole truck fleet driving, every station served and every forklift carrying. Measured headless (logic only) and, with a display, in the window (logic and drawing).
 /// </summary>
 public static class WorldBenchmarks
 {
@@ -17,13 +17,34 @@ public static class WorldBenchmarks
     static readonly (string Key, int Value)[] BusySave =
     {
         ("1_SandAreaLv", TopAreaLevel), ("1_ExcavatorCount", TopExcavators), ("1_TruckCount", 5),
-        ("1_MachineAreaLv", TopAreaLevel), ("1_MachineLv", 3), ("1_ProductSpeed", 50), ("1_StationCapacity", 50),
+        ("1_MachineAreaLv", TopAreaLevel), ("1_MachineLv", 3), ("1_ProductSpeed", 50), ("1_StationCapacity", 25),
+        ("1_ForkliftCount", 6), ("1_ForkliftCapacity", 50), ("1_OfficeAreaLv", TopAreaLevel),
+        ("1_TruckSpeed", 50), ("1_BrickPrice", 50), ("1_ForkliftSpeed", 50),
     };
 
     public static void Run()
     {
         Headless();
         Window();
+        IncomeAtLevelOne();
+    }
+
+    /// <summary>Coins a second from a fresh save with nothing bought, over ten minutes of play after a warm-up.</summary>
+    static void IncomeAtLevelOne()
+    {
+        SingletonRegistry.ResetAll();
+        LocalSave.Store = new MemoryPrefsStore();
+        using var engine = new Engine();
+        GameBoot.Boot(engine, new HostOptions { Headless = true });
+        for (int i = 0; i < 600 && GameStateMgr.Instance.curState != GameState.Battle; i++) engine.Step(1f / 60f);
+        engine.RunSeconds(120, 1f / 30f); // the chain fills up: first loads, first bricks, first trips
+        double earned = 0;
+        BroadcastCallBack onGold = args => { if (args.Length > 0 && args[0] is double d && d > 0) earned += d; };
+        Send.RegisterMsg(SendType.GoldChange, onGold);
+        const float seconds = 600;
+        engine.RunSeconds(seconds, 1f / 30f);
+        Send.UnregisterMsg(SendType.GoldChange, onGold);
+        Console.WriteLine($"  {"income at level 1 (10 game minutes, nothing bought)",-52} {earned / seconds,9:0.00} coins/s   (design figure 4.5)");
     }
 
     static void Headless()
@@ -48,7 +69,8 @@ public static class WorldBenchmarks
         int diggers = engine.Scene.FindAll<ExcavatorView>().Count;
         int trucks = engine.Scene.FindAll<TruckView>().Count;
         int stations = engine.Scene.FindAll<StationView>().Count;
-        Console.WriteLine($"  {"busy world 1 frame, headless (logic)",-52} mean {frames.Average(),9:0.000} ms   p95 {frames[(int)(frames.Count * 0.95)],9:0.000} ms   ({diggers} excavators, {trucks} trucks, {stations} stations)");
+        int forklifts = engine.Scene.FindAll<ForkliftView>().Count(f => !f.isModel);
+        Console.WriteLine($"  {"busy world 1 frame, headless (logic)",-52} mean {frames.Average(),9:0.000} ms   p95 {frames[(int)(frames.Count * 0.95)],9:0.000} ms   ({diggers} excavators, {trucks} trucks, {stations} stations, {forklifts} forklifts)");
     }
 
     static void Window()

@@ -400,15 +400,15 @@ public sealed class ForkliftView : Component
         ToSpawn(ForkliftState.ToSpawn);
     }
 
-    /// <summary>The bricks on the fork: the first <see cref="curCount"/> pieces under the brick parent.</summary>
+    /// <summary>The bricks on the fork: the first <see cref="curCount"/> bricks under the brick parent.</summary>
     public void ShowBox(bool show)
     {
         if (brickParent == null) return;
         int i = 0;
-        foreach (var piece in brickParent.Children)
+        foreach (var brick in brickParent.Children)
         {
             bool on = show && i < curCount;
-            if (piece.ActiveSelf != on) piece.SetActive(on);
+            if (brick.ActiveSelf != on) brick.SetActive(on);
             i++;
         }
     }

@@ -6,7 +6,7 @@ namespace Dunefold.Game;
 /// One stat of a world's office (truck speed, brick price, forklift speed): its level, capped per area level by
 /// its row of the table office, priced from officelvcost.
 /// </summary>
-public sealed class OfficeData : BaseDataInfo
+public sealed class OfficeData : BaseDataInfo, IUpgradeCost
 {
     public OfficeInfo officeInfo;
     public RefOffice refOffice;
