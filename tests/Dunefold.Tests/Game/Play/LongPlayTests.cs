@@ -37,11 +37,11 @@ public class LongPlayTests
             earnedPerMinute.Add(earned - before);
             bought += BuyCheapestAffordable();
 
-            // A vehicle that has not moved for five minutes is stuck (a waiting one moves within a trip).
+            // A vehicle on a job that has not moved for five minutes is stuck; one parked for want of work is not.
             foreach (var v in Vehicles(s.Engine))
             {
                 var p = v.Position;
-                if (!lastPos.TryGetValue(v, out var was) || Vec3.Distance(was, p) > 0.01f) lastMoved[v] = minute;
+                if (!lastPos.TryGetValue(v, out var was) || Vec3.Distance(was, p) > 0.01f || WaitingForWork(v)) lastMoved[v] = minute;
                 lastPos[v] = p;
                 if (minute - lastMoved[v] >= 5) stuck.TryAdd(v, $"{v.Name} at {p} since minute {lastMoved[v]}");
             }
@@ -57,6 +57,10 @@ public class LongPlayTests
         Assert.True(earnedPerMinute.TakeLast(5).Sum() > earnedPerMinute.Take(5).Sum(),
             $"income did not grow: first 5 min {earnedPerMinute.Take(5).Sum():0}, last 5 min {earnedPerMinute.TakeLast(5).Sum():0}");
     }
+
+    static bool WaitingForWork(SceneNode v) =>
+        v.GetComponent<TruckView>() is { } t ? t.m_state is TruckState.Idle or TruckState.FindExcavator
+        : v.GetComponent<ForkliftView>() is { } f && f.m_state == ForkliftState.Idle;
 
     static IEnumerable<SceneNode> Vehicles(Engine engine) =>
         engine.Scene.FindAll<TruckView>().Select(t => t.Node)
