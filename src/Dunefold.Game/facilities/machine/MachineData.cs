@@ -6,7 +6,7 @@ namespace Dunefold.Game;
 /// One stat of a world's brick machine (machine level, production speed, forklift count and load, station
 /// storage): its level, capped per area level by its row of the table machine, priced from machinelvcost.
 /// </summary>
-public sealed class MachineData : BaseDataInfo, IUpgradeCost
+public sealed class MachineData : AreaStatData
 {
     public MachineInfo machineInfo;
     public RefMachine refMachine;
@@ -15,7 +15,7 @@ public sealed class MachineData : BaseDataInfo, IUpgradeCost
 
     public MachineDataType DataType => refMachine?.MachineDataType ?? MachineDataType.MachineLv;
 
-    int WorldID => machineInfo?.worldID ?? 0;
+    protected override int WorldID => machineInfo?.worldID ?? 0;
 
     /// <summary>Loads the saved level (default <paramref name="defaultLv"/>) and its price row.</summary>
     public override void Init(string key, int defaultLv)
@@ -92,7 +92,7 @@ public sealed class MachineData : BaseDataInfo, IUpgradeCost
     }
 
     /// <summary>The price of the next level, times the world's multiplier; 0 without a price row for the level.</summary>
-    public double GetCost()
+    public override double GetCost()
     {
         var row = refMachineLvCost;
         if (row == null) return 0;
@@ -108,19 +108,9 @@ public sealed class MachineData : BaseDataInfo, IUpgradeCost
         return cost * WorldMgr.Instance.GetWorldMul(WorldID);
     }
 
-    /// <summary>At the cap, or without a price.</summary>
-    public bool IsMax() => m_lv >= maxLv || GetCost() == 0;
-
     /// <summary>The one free level of the base tutorial: station storage at level 1 while the tutorial asks for it.</summary>
-    public bool IsTutorial() =>
+    public override bool IsTutorial() =>
         TutorialMgr.baseTutorialState == BaseTutorialState.UpgradeMachine && DataType == MachineDataType.StationCapacity && m_lv < 2;
-
-    /// <summary>The world's coins cover the next level, or the level is the tutorial's free one.</summary>
-    public bool CanUpgrade() => CanPay(GetCost()) || IsTutorial();
-
-    CurrencyInfo Purse => CurrencyMgr.Instance.GetInfo(WorldID);
-
-    bool CanPay(double cost) => Purse?.CanAfford(cost) ?? false;
 
     /// <summary>Machine levels never wait for research.</summary>
     public bool ResearchLimit() => false;
@@ -135,13 +125,7 @@ public sealed class MachineData : BaseDataInfo, IUpgradeCost
     /// </summary>
     public override void LvUp(bool isFree)
     {
-        if (IsMax()) return;
-        if (!isFree)
-        {
-            var purse = Purse;
-            if (purse == null || !purse.TrySpend(GetCost())) return;
-        }
-        base.LvUp(false);
+        if (!PayAndRaise(isFree)) return;
         refMachineLvCost = RefMachineLvCost.GetRef(m_lv);
         Send.SendMsg(SendType.MachineUpgrade);
         QZAdMgr.Instance.TrackEvent(string.Format(CultureInfo.InvariantCulture, "World_{0}:{1}:{2}-{3}", WorldID, DataType, m_lv, refMachine?.MaxLv));

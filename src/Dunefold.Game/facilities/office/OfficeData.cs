@@ -6,7 +6,7 @@ namespace Dunefold.Game;
 /// One stat of a world's office (truck speed, brick price, forklift speed): its level, capped per area level by
 /// its row of the table office, priced from officelvcost.
 /// </summary>
-public sealed class OfficeData : BaseDataInfo, IUpgradeCost
+public sealed class OfficeData : AreaStatData
 {
     public OfficeInfo officeInfo;
     public RefOffice refOffice;
@@ -15,7 +15,7 @@ public sealed class OfficeData : BaseDataInfo, IUpgradeCost
 
     public OfficeDataType DataType => refOffice?.OfficeDataType ?? OfficeDataType.TruckSpeed;
 
-    int WorldID => officeInfo?.worldID ?? 0;
+    protected override int WorldID => officeInfo?.worldID ?? 0;
 
     /// <summary>Loads the saved level (default <paramref name="defaultLv"/>) and its price row.</summary>
     public override void Init(string key, int defaultLv)
@@ -84,7 +84,7 @@ public sealed class OfficeData : BaseDataInfo, IUpgradeCost
     }
 
     /// <summary>The price of the next level, times the world's multiplier; 0 without a price row for the level.</summary>
-    public double GetCost()
+    public override double GetCost()
     {
         var row = refOfficeLvCost;
         if (row == null) return 0;
@@ -98,17 +98,9 @@ public sealed class OfficeData : BaseDataInfo, IUpgradeCost
         return cost * WorldMgr.Instance.GetWorldMul(WorldID);
     }
 
-    /// <summary>At the cap, or without a price.</summary>
-    public bool IsMax() => m_lv >= maxLv || GetCost() == 0;
-
     /// <summary>The one free level of the base tutorial: the brick price at level 1 while the tutorial asks for it.</summary>
-    public bool IsTutorial() =>
+    public override bool IsTutorial() =>
         TutorialMgr.baseTutorialState == BaseTutorialState.UpgradeOffice && DataType == OfficeDataType.BrickPrice && m_lv < 2;
-
-    /// <summary>The world's coins cover the next level, or the level is the tutorial's free one.</summary>
-    public bool CanUpgrade() => CanPay(GetCost()) || IsTutorial();
-
-    bool CanPay(double cost) => CurrencyMgr.Instance.GetInfo(WorldID)?.CanAfford(cost) ?? false;
 
     /// <summary>
     /// One level up: paid from the world's coins unless <paramref name="isFree"/>, at the price of the level before
@@ -117,13 +109,7 @@ public sealed class OfficeData : BaseDataInfo, IUpgradeCost
     /// </summary>
     public override void LvUp(bool isFree)
     {
-        if (IsMax()) return;
-        if (!isFree)
-        {
-            var purse = CurrencyMgr.Instance.GetInfo(WorldID);
-            if (purse == null || !purse.TrySpend(GetCost())) return;
-        }
-        base.LvUp(false);
+        if (!PayAndRaise(isFree)) return;
         refOfficeLvCost = RefOfficeLvCost.GetRef(m_lv);
         Send.SendMsg(SendType.OfficeUpgrade);
         QZAdMgr.Instance.TrackEvent(string.Format(CultureInfo.InvariantCulture, "World_{0}:{1}:{2}-{3}", WorldID, DataType, m_lv, refOffice?.MaxLv));

@@ -6,7 +6,7 @@ namespace Dunefold.Game;
 /// One stat of a world's sand area (excavator count, speed, capacity, truck count): its level, capped per area
 /// level by its row of the table sand, priced from the table sandlvcost, paid in the world's coins.
 /// </summary>
-public sealed class SandData : BaseDataInfo, IUpgradeCost
+public sealed class SandData : AreaStatData
 {
     public SandInfo sandInfo;
     public RefSand refSand;
@@ -15,7 +15,7 @@ public sealed class SandData : BaseDataInfo, IUpgradeCost
 
     public SandDataType DataType => refSand?.SandDataType ?? SandDataType.ExcavatorCount;
 
-    int WorldID => sandInfo?.worldID ?? 0;
+    protected override int WorldID => sandInfo?.worldID ?? 0;
 
     /// <summary>Loads the saved level (default <paramref name="defaultLv"/>) and its price row.</summary>
     public override void Init(string key, int defaultLv)
@@ -81,7 +81,7 @@ public sealed class SandData : BaseDataInfo, IUpgradeCost
     }
 
     /// <summary>The price of the next level: the table's, less the cards' discount for speed and capacity, times the world's multiplier; 0 without a price row.</summary>
-    public double GetCost()
+    public override double GetCost()
     {
         var row = refSandLvCost;
         if (row == null) return 0;
@@ -96,19 +96,9 @@ public sealed class SandData : BaseDataInfo, IUpgradeCost
         return cost * WorldMgr.Instance.GetWorldMul(WorldID);
     }
 
-    /// <summary>At the cap, or without a price (a missing or zero price ends the track).</summary>
-    public bool IsMax() => m_lv >= maxLv || GetCost() == 0;
-
     /// <summary>The one free level of the base tutorial: the digging speed at level 1 while the tutorial asks for it.</summary>
-    public bool IsTutorial() =>
+    public override bool IsTutorial() =>
         TutorialMgr.baseTutorialState == BaseTutorialState.UpgradeGrape && DataType == SandDataType.ExcavatorSpeed && m_lv < 2;
-
-    /// <summary>The world's coins cover the next level, or the level is the tutorial's free one.</summary>
-    public bool CanUpgrade() => CanPay(GetCost()) || IsTutorial();
-
-    CurrencyInfo Purse => CurrencyMgr.Instance.GetInfo(WorldID);
-
-    bool CanPay(double cost) => Purse?.CanAfford(cost) ?? false;
 
     /// <summary>Sand levels never wait for research.</summary>
     public bool ResearchLimit() => false;
@@ -123,13 +113,7 @@ public sealed class SandData : BaseDataInfo, IUpgradeCost
     /// </summary>
     public override void LvUp(bool isFree)
     {
-        if (IsMax()) return;
-        if (!isFree)
-        {
-            var purse = Purse;
-            if (purse == null || !purse.TrySpend(GetCost())) return;
-        }
-        base.LvUp(false);
+        if (!PayAndRaise(isFree)) return;
         refSandLvCost = RefSandLvCost.GetRef(m_lv);
         Send.SendMsg(SendType.SandUpgrade);
         QZAdMgr.Instance.TrackEvent(string.Format(CultureInfo.InvariantCulture, "World_{0}:{1}:{2}-{3}", WorldID, DataType, m_lv, refSand?.MaxLv));
