@@ -72,6 +72,22 @@ public class ForkliftTripTests
     }
 
     [Fact]
+    public void A_paid_delivery_flies_three_coins_to_the_bar()
+    {
+        using var s = new ForkliftScope();
+        UIRootTwoD.GetOrCreate();
+        var flights = MachineSceneScope.Listen(SendType.ShowFlyCoin);
+        var forklift = s.Working[0];
+        s.Fill(0, 6);
+        s.M.RunUntil(() => forklift.m_state == ForkliftState.Unloading, 40f);
+        Assert.Empty(flights);
+        s.M.RunUntil(() => forklift.m_state != ForkliftState.Unloading, 10f);
+        var flight = Assert.Single(flights);
+        Assert.Equal(CurrencyType.Cash, flight[0]);
+        Assert.Equal(ForkliftView.DeliveryFlyCount, flight[2]);
+    }
+
+    [Fact]
     public void With_no_work_left_the_forklift_parks_facing_minus_x_and_polls_again()
     {
         using var s = new ForkliftScope();
