@@ -6,37 +6,15 @@ namespace Dunefold.Game;
 /// One row of the office upgrade window: an office stat's icon (from the world's own atlas), level, value with the
 /// cards' share in green, stars and price, and after a paid upgrade the free level by rewarded ad.
 /// </summary>
-public sealed class OfficeUpgradeView : UpgradeView
+public sealed class OfficeUpgradeView : AreaStatView<OfficeData, OfficeUpgradeWindow>
 {
-    public const string IconAtlasFormat = "UI/World_{0}";
     const string CardShareFormat = "<color=green>(+{0})</color>";
     const string SpeedFormat = "0.###%";
 
-    public OfficeData data;
-    /// <summary>The window the row belongs to; told of every upgrade made through the row.</summary>
-    public OfficeUpgradeWindow window;
+    protected override string IconName => data?.refOffice?.IconStr;
+    protected override int StatWorldID => data?.officeInfo?.worldID ?? 0;
 
-    /// <summary>Shows the row for <paramref name="stat"/>, with the icon of its world's model.</summary>
-    public void SetData(OfficeData stat)
-    {
-        data = stat;
-        RefreshInfo();
-        RefreshBtn();
-        Util.SetActiveExpend(go, true);
-        if (stat?.refOffice == null) return;
-        int model = WorldMgr.Instance.GetWorldModelID(stat.officeInfo?.worldID ?? 0);
-        Util.SetSprite(imgIcon, stat.refOffice.IconStr, string.Format(CultureInfo.InvariantCulture, IconAtlasFormat, model), false);
-    }
-
-    /// <summary>No stat: the row is hidden.</summary>
-    public void ClearData()
-    {
-        data = null;
-        Util.SetActiveExpend(go, false);
-    }
-
-    /// <summary>Level out of the cap, the value in the description, the level bar and the stars.</summary>
-    public void RefreshInfo()
+    public override void RefreshInfo()
     {
         if (data == null) return;
         max = data.maxLv;
@@ -87,52 +65,11 @@ public sealed class OfficeUpgradeView : UpgradeView
 
     static string Percent(float v) => v.ToString(SpeedFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>
-    /// Redraws what changed since the last refresh (everything on opening): the texts when the level or the price
-    /// moved, the buttons when what the player can do moved or the free button is up.
-    /// </summary>
-    public override void Refresh(bool open)
-    {
-        base.Refresh(open);
-        if (data == null) return;
-        bool nowMax = data.IsMax();
-        bool affordable = data.CanUpgrade() && !nowMax;
-        if (data.m_lv != lv || data.GetCost() != cost)
-        {
-            lv = data.m_lv;
-            RefreshInfo();
-        }
-        if (open || affordable != canUpgrade || nowMax != isMax || IsFreeShown)
-        {
-            canUpgrade = affordable;
-            isMax = nowMax;
-            RefreshBtn();
-        }
-    }
-
     /// <summary>The free level is offered after a paid upgrade on the row, when the next level cannot be paid and is not past the cap, while a rewarded ad is loaded.</summary>
     public override void RefreshBtn()
     {
         freeUpgrade = data != null && !canUpgrade && !isMax && curUpgradeCount >= freeUpgradeCount
             && QZAdMgr.Instance.IsRewardADReady();
         base.RefreshBtn();
-    }
-
-    /// <summary>A paid level, or the tutorial's free one; the window moves its tutorial finger on first.</summary>
-    public override void OnUpgradeClick()
-    {
-        if (data == null) return;
-        bool free = data.IsTutorial();
-        if ((!free && !data.CanUpgrade()) || data.IsMax()) return;
-        if (!TutorialMgr.Instance.InBaseTutorial()) curUpgradeCount++;
-        window?.Upgrade();
-        data.LvUp(free);
-    }
-
-    /// <summary>The ad's reward: the level, at no cost.</summary>
-    public override void SuccessAD()
-    {
-        base.SuccessAD();
-        data?.LvUp(true);
     }
 }

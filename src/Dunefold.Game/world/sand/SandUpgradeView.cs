@@ -7,38 +7,16 @@ namespace Dunefold.Game;
 /// cards' share in green, description, stars and price; the digging speed and bucket rows offer the free level
 /// by rewarded ad.
 /// </summary>
-public sealed class SandUpgradeView : UpgradeView
+public sealed class SandUpgradeView : AreaStatView<SandData, SandUpgradeWindow>
 {
-    public const string IconAtlasFormat = "UI/World_{0}";
     const string CardShareFormat = "<color=green>(+{0})</color>";
     const string SpeedFormat = "0.###%";
     const string LoadFormat = "0.##";
 
-    public SandData data;
-    /// <summary>The window the row belongs to; told of every upgrade made through the row.</summary>
-    public SandUpgradeWindow window;
+    protected override string IconName => data?.refSand?.IconStr;
+    protected override int StatWorldID => data?.sandInfo?.worldID ?? 0;
 
-    /// <summary>Shows the row for <paramref name="stat"/>, with the icon of its world's model.</summary>
-    public void SetData(SandData stat)
-    {
-        data = stat;
-        RefreshInfo();
-        RefreshBtn();
-        Util.SetActiveExpend(go, true);
-        if (stat?.refSand == null) return;
-        int model = WorldMgr.Instance.GetWorldModelID(stat.sandInfo?.worldID ?? 0);
-        Util.SetSprite(imgIcon, stat.refSand.IconStr, string.Format(CultureInfo.InvariantCulture, IconAtlasFormat, model), false);
-    }
-
-    /// <summary>No stat: the row is hidden.</summary>
-    public void ClearData()
-    {
-        data = null;
-        Util.SetActiveExpend(go, false);
-    }
-
-    /// <summary>Level out of the cap, the value in the description, the level bar and the stars.</summary>
-    public void RefreshInfo()
+    public override void RefreshInfo()
     {
         if (data == null) return;
         max = data.maxLv;
@@ -84,31 +62,6 @@ public sealed class SandUpgradeView : UpgradeView
     }
 
     /// <summary>
-    /// Redraws what changed since the last refresh (everything on opening): the texts when the level or the price
-    /// moved, the buttons when what the player can do moved or the free button is up.
-    /// </summary>
-    public override void Refresh(bool open)
-    {
-        base.Refresh(open);
-        if (data == null) return;
-        bool nowMax = data.IsMax();
-        bool affordable = (data.CanUpgrade() || data.IsTutorial()) && !nowMax;
-        bool research = data.ResearchLimit();
-        if (data.m_lv != lv || data.GetCost() != cost)
-        {
-            lv = data.m_lv;
-            RefreshInfo();
-        }
-        if (open || affordable != canUpgrade || nowMax != isMax || IsFreeShown || research != needResearch)
-        {
-            canUpgrade = affordable;
-            isMax = nowMax;
-            needResearch = research;
-            RefreshBtn();
-        }
-    }
-
-    /// <summary>
     /// The free level is offered on the digging speed and bucket rows only: after a paid upgrade on the row, when
     /// the next level cannot be paid and is not past the cap, while a rewarded ad is loaded.
     /// </summary>
@@ -119,24 +72,6 @@ public sealed class SandUpgradeView : UpgradeView
             && !canUpgrade && !isMax && curUpgradeCount >= freeUpgradeCount
             && QZAdMgr.Instance.IsRewardADReady();
         base.RefreshBtn();
-    }
-
-    /// <summary>A paid level, or the tutorial's free one; the window moves its tutorial finger on.</summary>
-    public override void OnUpgradeClick()
-    {
-        if (data == null) return;
-        bool free = data.IsTutorial();
-        if ((!free && !data.CanUpgrade()) || data.IsMax()) return;
-        if (!TutorialMgr.Instance.InBaseTutorial()) curUpgradeCount++;
-        window?.Upgrade();
-        data.LvUp(free);
-    }
-
-    /// <summary>The ad's reward: the level, at no cost.</summary>
-    public override void SuccessAD()
-    {
-        base.SuccessAD();
-        data?.LvUp(true);
     }
 
     /// <summary>Sand levels never wait for research, so the button never shows; a tap just closes the window.</summary>

@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Dunefold.Game;
+
+/// <summary>
+/// One row of an area's upgrade window for one stat bought with its world's coins: the stat's icon from its
+/// world model's atlas, the refresh that redraws only what changed, and the paid, tutorial and ad levels.
+/// Each area's row says what its text shows and when it offers the free level.
+/// </summary>
+public abstract class AreaStatView<TData, TWindow> : UpgradeView
+    where TData : AreaStatData
+    where TWindow : AreaUpgradeWindow<TWindow>, new()
+{
+    public const string IconAtlasFormat = "UI/World_{0}";
+
+    public TData data;
+    /// <summary>The window the row belongs to; told of every upgrade made through the row.</summary>
+    public TWindow window;
+
+    /// <summary>The stat's sprite name, or null when it has no table row.</summary>
+    protected abstract string IconName { get; }
+    /// <summary>The world the stat belongs to.</summary>
+    protected abstract int StatWorldID { get; }
+
+    /// <summary>Level out of the cap, the value in the description, the level bar and the stars.</summary>
+    public abstract void RefreshInfo();
+
+    /// <summary>Shows the row for <paramref name="stat"/>, with the icon of its world's model.</summary>
+    public void SetData(TData stat)
+    {
+        data = stat;
+        RefreshInfo();
+        RefreshBtn();
+        Util.SetActiveExpend(go, true);
+        var icon = IconName;
+        if (icon == null) return;
+        int model = WorldMgr.Instance.GetWorldModelID(StatWorldID);
+        Util.SetSprite(imgIcon, icon, string.Format(CultureInfo.InvariantCulture, IconAtlasFormat, model), false);
+    }
+
+    /// <summary>No stat: the row is hidden.</summary>
+    public void ClearData()
+    {
+        data = null;
+        Util.SetActiveExpend(go, false);
+    }
+
+    /// <summary>Redraws the texts when the level or price changed, and the buttons when what they offer changed.</summary>
+    public override void Refresh(bool open)
+    {
+        base.Refresh(open);
+        if (data == null) return;
+        bool nowMax = data.IsMax();
+        bool affordable = data.CanUpgrade() && !nowMax;
+        if (data.m_lv != lv || data.GetCost() != cost)
+        {
+            lv = data.m_lv;
+            RefreshInfo();
+        }
+        // These stats never wait for research, so a research mark left over is cleared.
+        if (open || affordable != canUpgrade || nowMax != isMax || IsFreeShown || needResearch)
+        {
+            canUpgrade = affordable;
+            isMax = nowMax;
+            needResearch = false;
+            RefreshBtn();
+        }
+    }
+
+    /// <summary>A paid level, or the tutorial's free one; the window moves its tutorial finger on.</summary>
+    public override void OnUpgradeClick()
+    {
+        if (data == null) return;
+        bool free = data.IsTutorial();
+        if ((!free && !data.CanUpgrade()) || data.IsMax()) return;
+        if (!TutorialMgr.Instance.InBaseTutorial()) curUpgradeCount++;
+        window?.Upgrade();
+        data.LvUp(free);
+    }
+
+    /// <summary>The ad's reward: the level, at no cost.</summary>
+    public override void SuccessAD()
+    {
+        base.SuccessAD();
+        data?.LvUp(true);
+    }
+}
