@@ -3,14 +3,17 @@ using Dunefold.Platform;
 namespace Dunefold.Game;
 
 /// <summary>
-/// The train carriage one forklift has reserved for its load. A carriage is reserved before the forklift drives
-/// and released when it unloads, so no two forklifts ever head for the same one.
+/// Where one forklift's load goes: a drop point at the town building while an order is delivered, else a train
+/// carriage. The target is reserved before the forklift drives and released when it unloads, so no two
+/// forklifts ever head for the same carriage.
 /// </summary>
 public sealed class ForkliftDropTarget
 {
+    public BuildingPoint point;
     public TrainView targetTrain;
     public TrainCarriageView carriageView;
 
+    public bool HasPoint => point != null;
     public bool HasCarriage => carriageView != null;
 
     /// <summary>
@@ -19,9 +22,23 @@ public sealed class ForkliftDropTarget
     /// </summary>
     public bool yardOffersTrain;
 
-    /// <summary>Reserves the first free carriage of the nearest train that takes bricks; its position, or null.</summary>
+    /// <summary>
+    /// Reserves the order's drop point nearest to the forklift while the current world's order is delivered,
+    /// else the first free carriage of the nearest train that takes bricks; its position, or null.
+    /// </summary>
     public Vec3? Reserve(Vec3 forkliftPos, int brickTypeID)
     {
+        var order = OrderMgr.Instance.GetOrderInfo(WorldMgr.Instance.CurWorldID);
+        if (order != null && order.m_state == OrderState.Doing)
+        {
+            var found = BuildingCtrl.Instance.GetCanUsePoint(forkliftPos);
+            if (found != null)
+            {
+                found.Use();
+                point = found;
+                return found.GetPos();
+            }
+        }
         var train = TrainCtrl.Instance.GetCanUseTrainView(forkliftPos, brickTypeID);
         yardOffersTrain = train != null;
         var carriage = train?.GetCanUseCarriage(brickTypeID);
@@ -32,9 +49,10 @@ public sealed class ForkliftDropTarget
         return carriage.go.Position;
     }
 
-    /// <summary>Gives the reserved carriage its bricks and frees it.</summary>
+    /// <summary>Frees the drop point and gives the reserved carriage its bricks.</summary>
     public void Deliver(int brickTypeID, int count)
     {
+        point?.Reset();
         carriageView?.Use(false, brickTypeID, count);
         Forget();
     }
@@ -43,12 +61,21 @@ public sealed class ForkliftDropTarget
     public void Release()
     {
         carriageView?.Use(false, 1, 0);
-        Forget();
+        targetTrain = null;
+        carriageView = null;
     }
 
-    /// <summary>Drops the reservation without telling the carriage (the yard is being recycled with us).</summary>
+    /// <summary>Frees the reserved drop point (its order was cancelled or ran out).</summary>
+    public void ReleasePoint()
+    {
+        point?.Reset();
+        point = null;
+    }
+
+    /// <summary>Drops the reservations without telling their owners (the yard is being recycled with us).</summary>
     public void Forget()
     {
+        point = null;
         targetTrain = null;
         carriageView = null;
     }

@@ -46,6 +46,7 @@ public sealed class ForkliftView : Component
     public float gainShowTime;
     public Vec3 spawnPos;
     public SceneNode brickParent;
+    public BrickPileProxy bricksPile;
     public SceneNode trails;
     public SceneNode trail2;
     public Tween tweenerRot;
@@ -159,8 +160,13 @@ public sealed class ForkliftView : Component
         FindTarget();
     }
 
-    /// <summary>Only drop points of an order are given back here; carriages stay reserved.</summary>
-    public void OrderCancel() { }
+    /// <summary>The order ended: a load heading for its drop point gives the point back and looks again (normally finding a carriage).</summary>
+    public void OrderCancel()
+    {
+        if (m_state != ForkliftState.ToTrain || !dropTarget.HasPoint) return;
+        dropTarget.ReleasePoint();
+        FindTarget();
+    }
 
     // ---- frame -------------------------------------------------------------------
 
@@ -301,8 +307,9 @@ public sealed class ForkliftView : Component
     static float Sign(float v) => v < 0 ? -1f : 1f;
 
     /// <summary>
-    /// Reserves where the load goes: a free carriage of a train in the yard. Without a train in the yard the load is
-    /// sold at the parking spot; with trains but no free carriage the forklift parks and asks again every second.
+    /// Reserves where the load goes: the order's drop point while an order is delivered, else a free carriage of a
+    /// train in the yard. Without a train in the yard the load is sold at the parking spot; with trains but no free
+    /// carriage the forklift parks and asks again every second.
     /// </summary>
     public void FindTarget()
     {
@@ -351,6 +358,7 @@ public sealed class ForkliftView : Component
                 FindTarget();
                 break;
             case ForkliftState.ToTrain:
+                if (dropTarget.HasPoint && bricksPile != null) bricksPile.FlyToBuilding(unloadingTime);
                 m_state = ForkliftState.Unloading;
                 break;
             case ForkliftState.Unloading:
@@ -412,17 +420,25 @@ public sealed class ForkliftView : Component
         ToSpawn(ForkliftState.ToSpawn);
     }
 
-    /// <summary>The bricks on the fork: the first <see cref="curCount"/> bricks under the brick parent.</summary>
+    /// <summary>
+    /// The bricks on the fork: a stack of the loading station's brick type from the pool, showing one brick per
+    /// brick on board; hiding sends the stack back.
+    /// </summary>
     public void ShowBox(bool show)
     {
-        if (brickParent == null) return;
-        int i = 0;
-        foreach (var brick in brickParent.Children)
+        if (!show)
         {
-            bool on = show && i < curCount;
-            if (brick.ActiveSelf != on) brick.SetActive(on);
-            i++;
+            bricksPile?.Recycle();
+            bricksPile = null;
+            return;
         }
+        if (bricksPile == null)
+        {
+            var stack = ObjectPool.Instance.Get(BrickPileProxy.PoolPath, BrickPileProxy.TemplateName(brickTypeID), brickParent ?? Node, true);
+            if (stack == null) return;
+            bricksPile = Util.AddMissingComponent<BrickPileProxy>(stack);
+        }
+        bricksPile.ShowBrick(curCount);
     }
 
     /// <summary>Back to the pool; reservations are dropped without release (the whole scene goes with it).</summary>

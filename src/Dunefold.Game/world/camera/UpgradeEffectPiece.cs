@@ -21,6 +21,8 @@ public sealed class UpgradeEffectPiece : Component
     public float endScale = 1f;
     /// <summary>Degrees per second about its local y.</summary>
     public float spin;
+    /// <summary>Plays each time the piece is shown, for pooled effects that nobody starts by hand.</summary>
+    public bool playOnEnable;
 
     Vec3 basePos, baseScale, baseEuler;
     readonly List<(ShapeRenderer Shape, Color Color)> shapes = new();
@@ -36,6 +38,11 @@ public sealed class UpgradeEffectPiece : Component
         baseEuler = Node.LocalEulerAngles;
         foreach (var s in Node.GetComponentsInChildren<ShapeRenderer>(true)) shapes.Add((s, s.Color));
         Show(false);
+    }
+
+    protected override void OnEnable()
+    {
+        if (playOnEnable) Play();
     }
 
     /// <summary>Starts the piece from the beginning, also in the middle of a run.</summary>
