@@ -7,23 +7,23 @@ namespace Dunefold.Game;
 /// world's model number; a land or a water machine by the world's type), passes the bus messages to it, and takes
 /// the trucks' and the auto areas' sand.
 /// </summary>
-public sealed class MachineCtrl : SingletonMonoBehavior<MachineCtrl>
+public sealed class MachineCtrl : AreaSceneCtrl<MachineCtrl, MachineCtrlView>
 {
     public const string PoolPath = "Machine";
     public const string ModelPrefix = "Machine_";
 
-    public MachineCtrlView ctrlView;
-    public int worldID = 1;
     /// <summary>The boost's extra speed for the crane, presses and conveyors while it runs, else 0.</summary>
     public float extarSpeedMul = 1f;
 
-    bool msgRegistered;
+    protected override string ModelPoolPath => PoolPath;
+    protected override string ModelNamePrefix => ModelPrefix;
+    protected override string MissingModelError => "MachineCtrl: no machine template for world ";
 
-    public void Init()
+    // The boost's speed is known before the machine first sets its crane speed.
+    public override void Init()
     {
         RefreshExtraSpeed();
-        SpawnModel();
-        InitMsg();
+        base.Init();
     }
 
     void RefreshExtraSpeed()
@@ -32,36 +32,21 @@ public sealed class MachineCtrl : SingletonMonoBehavior<MachineCtrl>
         extarSpeedMul = boost.inTotalSpeedUp ? boost.totalSpeedUpMul : 0f;
     }
 
-    public void SpawnModel()
+    protected override MachineCtrlView AddView(SceneNode model)
     {
-        worldID = WorldMgr.Instance.CurWorldID;
-        var go = ObjectPool.Instance.Get(PoolPath, ModelPrefix + WorldMgr.Instance.GetWorldModelID(worldID), Node, false);
-        if (go == null)
-        {
-            Log.Error("MachineCtrl: no machine template for world " + worldID);
-            ctrlView = null;
-            return;
-        }
         var type = RefWorld.cacheMap.TryGetValue(worldID, out var row) ? row.WorldType : WorldType.Land;
         switch (type)
         {
-            case WorldType.Land: ctrlView = Util.AddMissingComponent<MachineCtrlView>(go); break;
-            case WorldType.Water: ctrlView = Util.AddMissingComponent<WaterMachineCtrlView>(go); break;
+            case WorldType.Land: return Util.AddMissingComponent<MachineCtrlView>(model);
+            case WorldType.Water: return Util.AddMissingComponent<WaterMachineCtrlView>(model);
             default:
                 Log.Error("MachineCtrl: world " + worldID + " has no machine of type " + type);
-                ctrlView = null;
-                return;
+                return null;
         }
-        ctrlView.Init();
     }
 
     /// <summary>On world change: the old machine goes back to the pool and the new world's comes out.</summary>
-    public void Recycle()
-    {
-        ctrlView?.Recycle();
-        ctrlView = null;
-        SpawnModel();
-    }
+    public void Recycle() => ReSpawnModel();
 
     public void StartBattle() => ctrlView?.RefreshArrow();
 
@@ -81,31 +66,16 @@ public sealed class MachineCtrl : SingletonMonoBehavior<MachineCtrl>
     /// <summary>The level model on show, the tutorial's camera target.</summary>
     public SceneNode GetMachine() => ctrlView?.curMachine?.Node;
 
-    public void InitMsg()
-    {
-        if (msgRegistered) return;
-        msgRegistered = true;
-        Send.RegisterMsg(SendType.ProductItem, OnProductItem);
-        Send.RegisterMsg(SendType.MachineUpgrade, OnMachineUpgrade);
-        Send.RegisterMsg(SendType.OfficeUpgrade, OnMachineUpgrade);
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.MachineUpgradeEffect, OnUpgradeEffect);
-        Send.RegisterMsg(SendType.TotalSpeedUp, OnTotalSpeedUp);
-        Send.RegisterMsg(SendType.AreaLvUp, OnAreaLvUp);
-    }
-
-    public void ClearMsg()
-    {
-        if (!msgRegistered) return;
-        msgRegistered = false;
-        Send.UnregisterMsg(SendType.ProductItem, OnProductItem);
-        Send.UnregisterMsg(SendType.MachineUpgrade, OnMachineUpgrade);
-        Send.UnregisterMsg(SendType.OfficeUpgrade, OnMachineUpgrade);
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.MachineUpgradeEffect, OnUpgradeEffect);
-        Send.UnregisterMsg(SendType.TotalSpeedUp, OnTotalSpeedUp);
-        Send.UnregisterMsg(SendType.AreaLvUp, OnAreaLvUp);
-    }
+    protected override (SendType type, BroadcastCallBack handler)[] MsgHandlers() =>
+    [
+        (SendType.ProductItem, OnProductItem),
+        (SendType.MachineUpgrade, OnMachineUpgrade),
+        (SendType.OfficeUpgrade, OnMachineUpgrade),
+        (SendType.GoldChange, OnGoldChange),
+        (SendType.MachineUpgradeEffect, OnUpgradeEffect),
+        (SendType.TotalSpeedUp, OnTotalSpeedUp),
+        (SendType.AreaLvUp, OnAreaLvUp),
+    ];
 
     void OnProductItem(object[] objs)
     {
@@ -128,19 +98,9 @@ public sealed class MachineCtrl : SingletonMonoBehavior<MachineCtrl>
 
     void OnAreaLvUp(object[] objs)
     {
-        if (ctrlView == null || !IsMachineArea(objs)) return;
+        if (ctrlView == null || !IsArea(objs, AreaType.Machine)) return;
         ctrlView.RefreshMachine(true);
         ctrlView.RefreshArrow();
         ctrlView.PlayUpgradeEffect();
     }
-
-    // Senders box the area type itself or its number.
-    static bool IsMachineArea(object[] objs) => objs != null && objs.Length > 0 && objs[0] switch
-    {
-        AreaType a => a == AreaType.Machine,
-        int i => i == (int)AreaType.Machine,
-        _ => false,
-    };
-
-    protected override void OnDestroy() => ClearMsg();
 }

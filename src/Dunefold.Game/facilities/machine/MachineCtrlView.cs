@@ -7,7 +7,7 @@ namespace Dunefold.Game;
 /// models with their presses, the input conveyors and the output stations. The model decides how many bricks each
 /// station holds; this view shows sand arriving and bricks moving, with its own sand count for the conveyors.
 /// </summary>
-public class MachineCtrlView : Component
+public class MachineCtrlView : AreaModelView, IAreaCtrlView
 {
     public const string CranePath = "M_02_05/M_03";
     public const string CraneDummyPath = "M_02_05/M_03/Dummy001/Dummy002/Dummy003";
@@ -15,15 +15,12 @@ public class MachineCtrlView : Component
     public const string ModelsName = "Models";
     public const string StationsName = "Stations";
     public const string EntranceName = "Entrance";
-    public const string CenterName = "Center";
-    public const string ArrowName = "Arrow";
     public const string BeltAnimMark = "M1_r";
     public const string StopTrigger = "Stop";
     public const string CarlineName = "Carline";
     public const string ForkliftPoolPath = "Forklift";
     public const string ForkliftPrefix = "Car_";
 
-    public int worldID = 1;
     public MachineInfo curMachineInfo;
     public int machineLv;
 
@@ -52,18 +49,15 @@ public class MachineCtrlView : Component
     public bool inSpawnBrick;
     public int autoAreaSand;
 
-    public SceneNode m_center;
-    public ArrowProxy m_arrow;
-
     public int forkliftLv;
     public SceneNode forkliftPoint;
     public readonly List<SceneNode> forkliftLineList = new();
     public readonly List<ForkliftView> forkliftList = new();
 
-    TapListener centerTap;
-
     /// <summary>The crane trigger that starts an unload; ships have their own.</summary>
     protected virtual string UnloadTrigger => "Unload";
+
+    protected override BaseTutorialState UpgradeTutorialStep => BaseTutorialState.UpgradeMachine;
 
     public virtual void Init()
     {
@@ -124,34 +118,14 @@ public class MachineCtrlView : Component
                 if (child.Name.Contains(CarlineName)) forkliftLineList.Add(child);
 
         craneDummy = Node.Find(CraneDummyPath);
-        m_center = Node.Find(CenterName) ?? Node;
-        centerTap = Util.AddMissingComponent<TapListener>(m_center);
-        centerTap.Tapped += OnTapped;
-        var arrow = Node.Find(ArrowName);
-        if (arrow != null)
-        {
-            m_arrow = Util.AddMissingComponent<ArrowProxy>(arrow);
-            m_arrow.Init();
-        }
+        // The machine's center and arrow are optional.
+        BindCenterAndArrow(null);
         sandTr = Node.Find(SandHeapPath);
         if (sandTr == null) Log.Error("MachineCtrlView " + Name + " has no sand heap " + SandHeapPath);
         SetSand(0);
     }
 
-    void OnTapped(SceneNode _)
-    {
-        if (!TutorialMgr.Instance.InBaseTutorial() || TutorialMgr.baseTutorialState == BaseTutorialState.UpgradeMachine)
-            GotoTarget(false, false);
-    }
-
-    public void GotoTarget(bool ignoreUI, bool isMissionTip) => CameraCtrl.Instance.ClickObj(m_center, ignoreUI, isMissionTip);
-
     public void RefreshArrow() => m_arrow?.ShowArrow(MachineMgr.Instance.CanUpgrade());
-
-    public void PlayUpgradeEffect()
-    {
-        if (m_center != null) CameraCtrl.Instance.PlayUpgradeEffect(m_center.Position);
-    }
 
     /// <summary>The truck has reached the crane: it waits its turn while another is being emptied.</summary>
     public virtual void UnloadTruck(TruckView truck)

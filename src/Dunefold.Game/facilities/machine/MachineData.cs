@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Dunefold.Game;
 
 /// <summary>
@@ -15,35 +13,25 @@ public sealed class MachineData : AreaStatData
 
     public MachineDataType DataType => refMachine?.MachineDataType ?? MachineDataType.MachineLv;
 
-    protected override int WorldID => machineInfo?.worldID ?? 0;
+    protected override BaseAreaInfo Owner => machineInfo;
 
-    /// <summary>Loads the saved level (default <paramref name="defaultLv"/>) and its price row.</summary>
-    public override void Init(string key, int defaultLv)
-    {
-        base.Init(key, defaultLv);
-        refMachineLvCost = RefMachineLvCost.GetRef(m_lv);
-    }
+    protected override RefUpgradeRow Row => refMachine;
 
-    /// <summary>Binds the stat to its machine and row, sets its cap and seeds the mission record of its kind when it has none.</summary>
+    protected override void LoadCostRow() => refMachineLvCost = RefMachineLvCost.GetRef(m_lv);
+
+    /// <summary>
+    /// Binds the stat to its machine and row, sets its cap and seeds the mission record of its kind when it has
+    /// none; only the station storage and forklift records are seeded here.
+    /// </summary>
     public void SetData(MachineInfo info, RefMachine row)
     {
         machineInfo = info;
         refMachine = row;
-        CheckMax(null, 1);
-        var mission = GetMissionType();
-        if (mission is MissionType.MachineCapacity or MissionType.ForkliftCapacity or MissionType.ForkliftCount)
-        {
-            string missionKey = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", mission, WorldID);
-            if (!LocalSave.HasKey(missionKey)) LocalSave.SetString(missionKey, m_lv.ToString(CultureInfo.InvariantCulture));
-        }
+        OnBound(GetMissionType() is MissionType.MachineCapacity or MissionType.ForkliftCapacity or MissionType.ForkliftCount);
     }
 
-    /// <summary>Always the row's own caps at the owner's area level, whatever it is given.</summary>
-    public override void CheckMax(List<int> stepList, int areaLv) =>
-        base.CheckMax(refMachine?.MaxLvStepList, machineInfo?.m_areaLv ?? areaLv);
-
     /// <summary>The mission kind that counts this stat's level; the machine level has none.</summary>
-    public MissionType GetMissionType() => DataType switch
+    public override MissionType GetMissionType() => DataType switch
     {
         MachineDataType.ProductSpeed => MissionType.ProductSpeed,
         MachineDataType.ForkliftCount => MissionType.ForkliftCount,
@@ -51,10 +39,6 @@ public sealed class MachineData : AreaStatData
         MachineDataType.StationCapacity => MissionType.MachineCapacity,
         _ => MissionType.Null,
     };
-
-    float Skill(ManagerCardSkill skill) => machineInfo?.GetMgrSkillEffect(skill) ?? 0f;
-
-    float Research(ResearchSkillType key) => machineInfo?.GetResearchProfit(key) ?? 0f;
 
     /// <summary>
     /// The stat's value at its level: counts for the machine level and the forklifts, the speed bonus
@@ -112,11 +96,6 @@ public sealed class MachineData : AreaStatData
     public override bool IsTutorial() =>
         TutorialMgr.baseTutorialState == BaseTutorialState.UpgradeMachine && DataType == MachineDataType.StationCapacity && m_lv < 2;
 
-    /// <summary>Machine levels never wait for research.</summary>
-    public bool ResearchLimit() => false;
-
-    public ResearchSkillType GetLimitType() => ResearchSkillType.None;
-
     /// <summary>
     /// One level up: paid from the world's coins unless <paramref name="isFree"/>, at the price of the level
     /// before the rise, then saved and announced (MachineUpgrade, analytics, the rate prompt, the mission counter,
@@ -126,12 +105,7 @@ public sealed class MachineData : AreaStatData
     public override void LvUp(bool isFree)
     {
         if (!PayAndRaise(isFree)) return;
-        refMachineLvCost = RefMachineLvCost.GetRef(m_lv);
-        Send.SendMsg(SendType.MachineUpgrade);
-        QZAdMgr.Instance.TrackEvent(string.Format(CultureInfo.InvariantCulture, "World_{0}:{1}:{2}-{3}", WorldID, DataType, m_lv, refMachine?.MaxLv));
-        RateMgr.Instance.ShowRateWindow();
-        var mission = GetMissionType();
-        if (mission != MissionType.Null) Send.SendMsg(SendType.MissionValueAdd, mission, (double)m_lv, WorldID);
+        AnnounceLvUp(SendType.MachineUpgrade, DataType, GetMissionType() != MissionType.Null);
         if (DataType == MachineDataType.ForkliftCount) ShowNewForklift();
         else Send.SendMsg(SendType.MachineUpgradeEffect);
     }

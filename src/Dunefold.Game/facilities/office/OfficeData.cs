@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Dunefold.Game;
 
 /// <summary>
@@ -15,40 +13,27 @@ public sealed class OfficeData : AreaStatData
 
     public OfficeDataType DataType => refOffice?.OfficeDataType ?? OfficeDataType.TruckSpeed;
 
-    protected override int WorldID => officeInfo?.worldID ?? 0;
+    protected override BaseAreaInfo Owner => officeInfo;
 
-    /// <summary>Loads the saved level (default <paramref name="defaultLv"/>) and its price row.</summary>
-    public override void Init(string key, int defaultLv)
-    {
-        base.Init(key, defaultLv);
-        refOfficeLvCost = RefOfficeLvCost.GetRef(m_lv);
-    }
+    protected override RefUpgradeRow Row => refOffice;
+
+    protected override void LoadCostRow() => refOfficeLvCost = RefOfficeLvCost.GetRef(m_lv);
 
     /// <summary>Binds the stat to its office and row, sets its cap and seeds the mission record of its kind when it has none.</summary>
     public void SetData(OfficeInfo info, RefOffice row)
     {
         officeInfo = info;
         refOffice = row;
-        CheckMax(null, 1);
-        string missionKey = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", GetMissionType(), WorldID);
-        if (!LocalSave.HasKey(missionKey)) LocalSave.SetString(missionKey, m_lv.ToString(CultureInfo.InvariantCulture));
+        OnBound(true);
     }
 
-    /// <summary>Always the row's own caps at the owner's area level, whatever it is given.</summary>
-    public override void CheckMax(List<int> stepList, int areaLv) =>
-        base.CheckMax(refOffice?.MaxLvStepList, officeInfo?.m_areaLv ?? areaLv);
-
     /// <summary>The mission kind that counts this stat's level.</summary>
-    public MissionType GetMissionType() => DataType switch
+    public override MissionType GetMissionType() => DataType switch
     {
         OfficeDataType.TruckSpeed => MissionType.TruckSpeed,
         OfficeDataType.BrickPrice => MissionType.BrickPrice,
         _ => MissionType.ForkliftSpeed,
     };
-
-    float Skill(ManagerCardSkill skill) => officeInfo?.GetMgrSkillEffect(skill) ?? 0f;
-
-    float Research(ResearchSkillType key) => officeInfo?.GetResearchProfit(key) ?? 0f;
 
     /// <summary>
     /// The brick price ((lv + 9) div 2, so 5 at level 1, times the world's multiplier) or a speed bonus share
@@ -110,11 +95,7 @@ public sealed class OfficeData : AreaStatData
     public override void LvUp(bool isFree)
     {
         if (!PayAndRaise(isFree)) return;
-        refOfficeLvCost = RefOfficeLvCost.GetRef(m_lv);
-        Send.SendMsg(SendType.OfficeUpgrade);
-        QZAdMgr.Instance.TrackEvent(string.Format(CultureInfo.InvariantCulture, "World_{0}:{1}:{2}-{3}", WorldID, DataType, m_lv, refOffice?.MaxLv));
-        RateMgr.Instance.ShowRateWindow();
-        Send.SendMsg(SendType.MissionValueAdd, GetMissionType(), (double)m_lv, WorldID);
+        AnnounceLvUp(SendType.OfficeUpgrade, DataType, true);
         Send.SendMsg(SendType.OfficeUpgradeEffect);
     }
 }

@@ -7,58 +7,24 @@ namespace Dunefold.Game;
 /// every brick (<see cref="Gain"/>) and sets the vehicles' speed bonuses; boosts, cards and research reach it
 /// through the bus.
 /// </summary>
-public sealed class OfficeMgr : Singleton<OfficeMgr>
+public sealed class OfficeMgr : AreaMgr<OfficeMgr, OfficeInfo>
 {
-    /// <summary>The world whose office answers the world-less queries.</summary>
-    public static int curWorldID = 1;
-
-    public readonly Dictionary<int, OfficeInfo> infoDic = new();
-
-    /// <summary>Forces <see cref="CanUpgrade"/> true when set; the model's own answer counts otherwise.</summary>
-    public bool canUpgrade;
-
     /// <summary>The trucks' advertisement boost is running; the trucks read it.</summary>
     public bool truckSpeedUp;
 
     /// <summary>Values that stand in for a stat's own (a share: 0.01 is 1 %), for scenes that need one without an office.</summary>
     public readonly Dictionary<OfficeDataType, float> dataValues = new();
 
-    bool msgRegistered;
+    protected override OfficeInfo CreateInfo(int worldID) => new OfficeInfo(worldID);
 
-    /// <summary>Takes the current world, builds one office per world row and registers the bus handlers.</summary>
-    public void Init()
-    {
-        curWorldID = WorldMgr.Instance.CurWorldID;
-        infoDic.Clear();
-        foreach (var worldID in RefWorld.cacheMap.Keys) infoDic[worldID] = new OfficeInfo(worldID);
-        InitMsg();
-    }
-
-    public void Clear() => ClearMsg();
-
-    public void InitMsg()
-    {
-        if (msgRegistered) return;
-        msgRegistered = true;
-        Send.RegisterMsg(SendType.ADUpUse, OnADUpUse);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.MgrCardAssignChange, OnMgrCardAssignChange);
-        Send.RegisterMsg(SendType.MgrCardUpgrade, OnMgrCardUpgrade);
-        Send.RegisterMsg(SendType.ResearchUnlock, OnResearchUnlock);
-    }
-
-    public void ClearMsg()
-    {
-        if (!msgRegistered) return;
-        msgRegistered = false;
-        Send.UnregisterMsg(SendType.ADUpUse, OnADUpUse);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.MgrCardAssignChange, OnMgrCardAssignChange);
-        Send.UnregisterMsg(SendType.MgrCardUpgrade, OnMgrCardUpgrade);
-        Send.UnregisterMsg(SendType.ResearchUnlock, OnResearchUnlock);
-    }
-
-    public OfficeInfo GetInfo(int worldID) => infoDic.TryGetValue(worldID, out var info) ? info : null;
+    protected override (SendType type, BroadcastCallBack handler)[] MsgHandlers() =>
+    [
+        (SendType.ADUpUse, OnADUpUse),
+        (SendType.WorldChange, OnWorldChange),
+        (SendType.MgrCardAssignChange, OnMgrCardAssignChange),
+        (SendType.MgrCardUpgrade, OnMgrCardUpgrade),
+        (SendType.ResearchUnlock, OnResearchUnlock),
+    ];
 
     /// <summary>The current world's stat, or null without an office.</summary>
     public OfficeData GetData(OfficeDataType type) => GetInfo(curWorldID)?.GetData(type);
@@ -102,22 +68,11 @@ public sealed class OfficeMgr : Singleton<OfficeMgr>
     public static void ShowGainFly(Vec3 uiStart, int count = 5) =>
         Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, uiStart, count);
 
-    /// <summary>The office's arrow and the HUD hint: a stat the player can buy now, or an area level-up whose step is done.</summary>
-    public bool CanUpgrade()
-    {
-        if (canUpgrade) return true;
-        var info = GetInfo(curWorldID);
-        if (info == null) return false;
-        return info.CanUpgrade() || (info.m_areaLv <= 4 && info.GetAreaLvProgress() >= 1f);
-    }
-
     // ---- bus handlers ------------------------------------------------------------
 
     void OnADUpUse(object[] objs)
     {
-        if (!FirstArgIs(objs, (int)ADUpType.TruckUp)) return;
-        truckSpeedUp = objs.Length > 1 && objs[1] is bool inUse && inUse;
-        Send.SendMsg(SendType.OfficeUpgrade);
+        if (ReadBoost(objs, ADUpType.TruckUp, ref truckSpeedUp)) Send.SendMsg(SendType.OfficeUpgrade);
     }
 
     // The new world's office reads the cards of the new world's seats. The truck yard, which holds the office
@@ -136,12 +91,4 @@ public sealed class OfficeMgr : Singleton<OfficeMgr>
     void OnMgrCardUpgrade(object[] objs) => GetInfo(curWorldID)?.RefreshMgrSkillEffect();
 
     void OnResearchUnlock(object[] objs) => GetInfo(curWorldID)?.RefreshResearch();
-
-    // The first argument names a member of an enumeration; senders box the member itself or its number.
-    static bool FirstArgIs(object[] objs, int value) => objs != null && objs.Length > 0 && objs[0] switch
-    {
-        Enum e => Convert.ToInt32(e) == value,
-        int i => i == value,
-        _ => false,
-    };
 }

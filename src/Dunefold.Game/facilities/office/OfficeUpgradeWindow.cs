@@ -1,5 +1,3 @@
-using Dunefold.Platform;
-
 namespace Dunefold.Game;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Dunefold.Game;
 /// upgrade button, and during the base tutorial's last step a finger pointing at the free brick-price level and
 /// then at the close button. Template "ui/Win_OfficeUpgradeWindow".
 /// </summary>
-public sealed class OfficeUpgradeWindow : AreaUpgradeWindow<OfficeUpgradeWindow>
+public sealed class OfficeUpgradeWindow : AreaStatUpgradeWindow<OfficeUpgradeWindow, OfficeUpgradeView, OfficeData>
 {
     public OfficeInfo curOfficeInfo;
 
@@ -21,30 +19,8 @@ public sealed class OfficeUpgradeWindow : AreaUpgradeWindow<OfficeUpgradeWindow>
     /// <summary>Closing the window during the tutorial's office step moves the guide on.</summary>
     protected override void OnTutorialStepClose() => GuideWindow.Instance?.NextHint();
 
-    protected override int FillRows(bool open)
-    {
-        int count = 0;
-        if (curOfficeInfo == null) return 0;
-        foreach (var data in curOfficeInfo.dataDic.Values)
-        {
-            var view = GetView<OfficeUpgradeView>(count);
-            count++;
-            if (view == null) continue;
-            view.window = this;
-            view.SetData(data);
-            view.Refresh(open);
-        }
-        return count;
-    }
+    protected override IEnumerable<OfficeData> Stats => curOfficeInfo?.dataDic.Values;
 
-    protected override void ClearRow(UpgradeView row) => (row as OfficeUpgradeView)?.ClearData();
-
-    /// <summary>The brick price row's button while its free tutorial level is open.</summary>
-    protected override SceneNode TutorialTarget()
-    {
-        foreach (var view in viewList)
-            if (view is OfficeUpgradeView row && row.data != null && row.data.DataType == OfficeDataType.BrickPrice)
-                return row.data.IsTutorial() ? row.btnUpgrade?.Node : null;
-        return null;
-    }
+    /// <summary>The tutorial's free level is the brick price's.</summary>
+    protected override bool IsTutorialStat(OfficeData stat) => stat.DataType == OfficeDataType.BrickPrice;
 }

@@ -6,7 +6,7 @@ namespace Dunefold.Game;
 /// The train yard in the scene: one train per child of "Trains" (its slot), the first min(machine level, slots)
 /// of them in use. The train at slot 0 departs once every carriage is full and the others move up one slot.
 /// </summary>
-public sealed class TrainCtrlView : Component
+public sealed class TrainCtrlView : Component, IAreaCtrlView
 {
     public const string TrainsName = "Trains";
 

@@ -158,60 +158,63 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
 
     protected override void OnClose() => base.OnClose();
 
-    protected override void InitMsg()
+    protected override void InitMsg() => Wire(true);
+
+    protected override void ClearMsg() => Wire(false);
+
+    // One list for both ways, so closing drops exactly what opening added, in the same order.
+    void Wire(bool on)
     {
-        if (missionTipPanel != null) missionTipPanel.clickAction += OnMissionTipClick;
-        topPanel?.InitMsg();
-        adUpPanel?.InitMsg();
-        topMissionPanel?.InitMsg();
+        if (missionTipPanel != null)
+        {
+            if (on) missionTipPanel.clickAction += OnMissionTipClick;
+            else missionTipPanel.clickAction -= OnMissionTipClick;
+        }
+        if (on)
+        {
+            topPanel?.InitMsg();
+            adUpPanel?.InitMsg();
+            topMissionPanel?.InitMsg();
+        }
+        else
+        {
+            topPanel?.ClearMsg();
+            adUpPanel?.ClearMsg();
+            topMissionPanel?.ClearMsg();
+        }
 
-        btnWorld?.OnClick.AddListener(OnWorldClick);
-        btnSetting?.OnClick.AddListener(OnSettingClick);
-        btnDoubleRV?.OnClick.AddListener(OnDoubleRVClick);
-        btnMission?.OnClick.AddListener(OnMissionClick);
-        btnShop?.OnClick.AddListener(OnShopClick);
-        btnResearch?.OnClick.AddListener(OnResearchClick);
-        btnFreeChest?.OnClick.AddListener(OnFreeChestClick);
-        btnManagers?.OnClick.AddListener(OnManagersClick);
+        WireClick(btnWorld, OnWorldClick, on);
+        WireClick(btnSetting, OnSettingClick, on);
+        WireClick(btnDoubleRV, OnDoubleRVClick, on);
+        WireClick(btnMission, OnMissionClick, on);
+        WireClick(btnShop, OnShopClick, on);
+        WireClick(btnResearch, OnResearchClick, on);
+        WireClick(btnFreeChest, OnFreeChestClick, on);
+        WireClick(btnManagers, OnManagersClick, on);
 
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.WorldChange, OnResearchChange);
-        Send.RegisterMsg(SendType.MissionTip, OnMissionTip);
-        Send.RegisterMsg(SendType.MgrCardCountChange, OnMgrCardCountChange);
-        Send.RegisterMsg(SendType.MgrTutorialChange, OnMgrTutorialChange);
-        Send.RegisterMsg(SendType.ResearchStart, OnResearchChange);
-        Send.RegisterMsg(SendType.ResearchComplete, OnResearchChange);
-        Send.RegisterMsg(SendType.ResearchUnlock, OnResearchChange);
-        Send.RegisterMsg(SendType.DoubleRVStateChange, OnDoubleRVStateChange);
-        Send.RegisterMsg(SendType.OnBannerShow, OnBannerShow);
+        WireMsg(SendType.GoldChange, OnGoldChange, on);
+        WireMsg(SendType.WorldChange, OnResearchChange, on);
+        WireMsg(SendType.MissionTip, OnMissionTip, on);
+        WireMsg(SendType.MgrCardCountChange, OnMgrCardCountChange, on);
+        WireMsg(SendType.MgrTutorialChange, OnMgrTutorialChange, on);
+        WireMsg(SendType.ResearchStart, OnResearchChange, on);
+        WireMsg(SendType.ResearchComplete, OnResearchChange, on);
+        WireMsg(SendType.ResearchUnlock, OnResearchChange, on);
+        WireMsg(SendType.DoubleRVStateChange, OnDoubleRVStateChange, on);
+        WireMsg(SendType.OnBannerShow, OnBannerShow, on);
     }
 
-    protected override void ClearMsg()
+    static void WireClick(Button btn, Action listener, bool on)
     {
-        if (missionTipPanel != null) missionTipPanel.clickAction -= OnMissionTipClick;
-        topPanel?.ClearMsg();
-        adUpPanel?.ClearMsg();
-        topMissionPanel?.ClearMsg();
+        if (btn == null) return;
+        if (on) btn.OnClick.AddListener(listener);
+        else btn.OnClick.RemoveListener(listener);
+    }
 
-        btnWorld?.OnClick.RemoveListener(OnWorldClick);
-        btnSetting?.OnClick.RemoveListener(OnSettingClick);
-        btnDoubleRV?.OnClick.RemoveListener(OnDoubleRVClick);
-        btnMission?.OnClick.RemoveListener(OnMissionClick);
-        btnShop?.OnClick.RemoveListener(OnShopClick);
-        btnResearch?.OnClick.RemoveListener(OnResearchClick);
-        btnFreeChest?.OnClick.RemoveListener(OnFreeChestClick);
-        btnManagers?.OnClick.RemoveListener(OnManagersClick);
-
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnResearchChange);
-        Send.UnregisterMsg(SendType.MissionTip, OnMissionTip);
-        Send.UnregisterMsg(SendType.MgrCardCountChange, OnMgrCardCountChange);
-        Send.UnregisterMsg(SendType.MgrTutorialChange, OnMgrTutorialChange);
-        Send.UnregisterMsg(SendType.ResearchStart, OnResearchChange);
-        Send.UnregisterMsg(SendType.ResearchComplete, OnResearchChange);
-        Send.UnregisterMsg(SendType.ResearchUnlock, OnResearchChange);
-        Send.UnregisterMsg(SendType.DoubleRVStateChange, OnDoubleRVStateChange);
-        Send.UnregisterMsg(SendType.OnBannerShow, OnBannerShow);
+    static void WireMsg(SendType type, BroadcastCallBack handler, bool on)
+    {
+        if (on) Send.RegisterMsg(type, handler);
+        else Send.UnregisterMsg(type, handler);
     }
 
     // ---- buttons -------------------------------------------------------------------

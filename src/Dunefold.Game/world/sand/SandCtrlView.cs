@@ -7,27 +7,19 @@ namespace Dunefold.Game;
 /// ship, the upgrade arrow and the tap target "Center". It hands piles to excavators and chooses the
 /// excavator a waiting truck drives to.
 /// </summary>
-public class SandCtrlView : Component
+public class SandCtrlView : AreaModelView, IAreaCtrlView
 {
-    public const string CenterName = "Center";
-    public const string ArrowName = "Arrow";
     public const string GroupMark = "Group";
     public const string ShipRootName = "ShipRoot";
     public const string ExcavatorPath = "Excavator";
     public const string ExcavatorPrefix = "Excavator_";
 
-    public int worldID = 1;
     public readonly List<SandGroupView> groupViews = new();
     /// <summary>In spawn order; the index in this list is the excavator's index.</summary>
     public readonly List<ExcavatorView> excavatorViews = new();
     public ShipView shipView;
-    /// <summary>The tap and camera target.</summary>
-    public SceneNode m_center;
-    public ArrowProxy m_arrow;
     /// <summary>Full excavators waiting for a truck, in the order they filled.</summary>
     public readonly List<ExcavatorView> waitUnloadList = new();
-
-    TapListener centerTap;
 
     public virtual void Init()
     {
@@ -52,24 +44,9 @@ public class SandCtrlView : Component
     }
 
     /// <summary>Finds "Center" (the tap target) and sets up the arrow on "Arrow"; shared with the water pit.</summary>
-    protected void BindCenterAndArrow()
-    {
-        m_center = Node.Find(CenterName);
-        if (m_center == null)
-        {
-            Log.Error("SandCtrlView " + Name + " has no child " + CenterName);
-            m_center = Node;
-        }
-        centerTap = Util.AddMissingComponent<TapListener>(m_center);
-        centerTap.Tapped += OnTapped;
-        var arrow = Node.Find(ArrowName);
-        if (arrow != null)
-        {
-            m_arrow = Util.AddMissingComponent<ArrowProxy>(arrow);
-            m_arrow.Init();
-        }
-        else Log.Error("SandCtrlView " + Name + " has no child " + ArrowName);
-    }
+    protected void BindCenterAndArrow() => BindCenterAndArrow("SandCtrlView");
+
+    protected override BaseTutorialState UpgradeTutorialStep => BaseTutorialState.UpgradeGrape;
 
     /// <summary>Piles full again, excavators and pit back to the pool, the ship at its berth.</summary>
     public virtual void Recycle()
@@ -115,11 +92,6 @@ public class SandCtrlView : Component
 
     /// <summary>The arrow is blue while the sand area has an upgrade the player can take.</summary>
     public void RefreshArrow() => m_arrow?.ShowArrow(SandMgr.Instance.CanUpgrade());
-
-    public void PlayUpgradeEffect()
-    {
-        if (m_center != null) CameraCtrl.Instance.PlayUpgradeEffect(m_center.Position);
-    }
 
     public void AddWaitUnload(ExcavatorView excavator)
     {
@@ -186,21 +158,4 @@ public class SandCtrlView : Component
     }
 
     public void SetShipWork() => shipView?.StartWork();
-
-    void OnTapped(SceneNode _)
-    {
-        if (!TutorialMgr.Instance.InBaseTutorial() || TutorialMgr.baseTutorialState == BaseTutorialState.UpgradeGrape)
-            GotoTarget(false, false);
-    }
-
-    /// <summary>Focuses the pit and opens its upgrade window, through the camera's tap dispatcher.</summary>
-    public void GotoTarget(bool ignoreUI, bool isMissionTip)
-    {
-        if (m_center != null) CameraCtrl.Instance.ClickObj(m_center, ignoreUI, isMissionTip);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (centerTap != null) centerTap.Tapped -= OnTapped;
-    }
 }

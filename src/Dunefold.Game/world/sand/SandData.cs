@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Dunefold.Game;
 
 /// <summary>
@@ -15,31 +13,22 @@ public sealed class SandData : AreaStatData
 
     public SandDataType DataType => refSand?.SandDataType ?? SandDataType.ExcavatorCount;
 
-    protected override int WorldID => sandInfo?.worldID ?? 0;
+    protected override BaseAreaInfo Owner => sandInfo;
 
-    /// <summary>Loads the saved level (default <paramref name="defaultLv"/>) and its price row.</summary>
-    public override void Init(string key, int defaultLv)
-    {
-        base.Init(key, defaultLv);
-        refSandLvCost = RefSandLvCost.GetRef(m_lv);
-    }
+    protected override RefUpgradeRow Row => refSand;
+
+    protected override void LoadCostRow() => refSandLvCost = RefSandLvCost.GetRef(m_lv);
 
     /// <summary>Binds the stat to its area and row, sets its cap and seeds the mission record of its kind when it has none.</summary>
     public void SetData(SandInfo info, RefSand row)
     {
         sandInfo = info;
         refSand = row;
-        CheckMax(row?.MaxLvStepList, info?.m_areaLv ?? 1);
-        string missionKey = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", GetMissionType(), WorldID);
-        if (!LocalSave.HasKey(missionKey)) LocalSave.SetString(missionKey, m_lv.ToString(CultureInfo.InvariantCulture));
+        OnBound(true);
     }
 
-    /// <summary>Always the row's own caps at the owner's area level, whatever it is given.</summary>
-    public override void CheckMax(List<int> stepList, int areaLv) =>
-        base.CheckMax(refSand?.MaxLvStepList, sandInfo?.m_areaLv ?? areaLv);
-
     /// <summary>The mission kind that counts this stat's level.</summary>
-    public MissionType GetMissionType() => DataType switch
+    public override MissionType GetMissionType() => DataType switch
     {
         SandDataType.ExcavatorCount => MissionType.ExcavatorCount,
         SandDataType.ExcavatorSpeed => MissionType.ExcavatorSpeed,
@@ -47,10 +36,6 @@ public sealed class SandData : AreaStatData
         SandDataType.TruckCount => MissionType.TruckCount,
         _ => MissionType.Null,
     };
-
-    float Skill(ManagerCardSkill skill) => sandInfo?.GetMgrSkillEffect(skill) ?? 0f;
-
-    float Research(ResearchSkillType key) => sandInfo?.GetResearchProfit(key) ?? 0f;
 
     /// <summary>
     /// The stat's value at its level: a count for the two count stats, the dig-speed factor (1 at level 1, +0.1 a
@@ -100,11 +85,6 @@ public sealed class SandData : AreaStatData
     public override bool IsTutorial() =>
         TutorialMgr.baseTutorialState == BaseTutorialState.UpgradeGrape && DataType == SandDataType.ExcavatorSpeed && m_lv < 2;
 
-    /// <summary>Sand levels never wait for research.</summary>
-    public bool ResearchLimit() => false;
-
-    public ResearchSkillType GetLimitType() => ResearchSkillType.None;
-
     /// <summary>
     /// One level up: paid from the world's coins unless <paramref name="isFree"/>, at the price of the level
     /// before the rise, then saved and announced (SandUpgrade, analytics, the rate prompt, the mission counter,
@@ -114,11 +94,7 @@ public sealed class SandData : AreaStatData
     public override void LvUp(bool isFree)
     {
         if (!PayAndRaise(isFree)) return;
-        refSandLvCost = RefSandLvCost.GetRef(m_lv);
-        Send.SendMsg(SendType.SandUpgrade);
-        QZAdMgr.Instance.TrackEvent(string.Format(CultureInfo.InvariantCulture, "World_{0}:{1}:{2}-{3}", WorldID, DataType, m_lv, refSand?.MaxLv));
-        RateMgr.Instance.ShowRateWindow();
-        Send.SendMsg(SendType.MissionValueAdd, GetMissionType(), (double)m_lv, WorldID);
+        AnnounceLvUp(SendType.SandUpgrade, DataType, true);
         switch (DataType)
         {
             case SandDataType.ExcavatorCount:

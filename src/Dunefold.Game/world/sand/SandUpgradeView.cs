@@ -9,34 +9,30 @@ namespace Dunefold.Game;
 /// </summary>
 public sealed class SandUpgradeView : AreaStatView<SandData, SandUpgradeWindow>
 {
-    const string CardShareFormat = "<color=green>(+{0})</color>";
-    const string SpeedFormat = "0.###%";
     const string LoadFormat = "0.##";
 
     protected override string IconName => data?.refSand?.IconStr;
     protected override int StatWorldID => data?.sandInfo?.worldID ?? 0;
 
-    public override void RefreshInfo()
-    {
-        if (data == null) return;
-        max = data.maxLv;
-        cost = data.GetCost();
-        Util.SetText(txtLv, "Level: {0}/{1}", lv, max);
+    /// <summary>The free level is offered on the digging speed and bucket rows only.</summary>
+    protected override bool OffersFreeLevel => data.DataType is SandDataType.ExcavatorSpeed or SandDataType.ExcavatorCapacity;
 
+    protected override void RefreshDesc()
+    {
         string value = "";
         string vehicle = null;
         float cardFactor = 0f;
         switch (data.DataType)
         {
             case SandDataType.ExcavatorSpeed:
-                value = SpeedText(data.GetValue(true) - 1f + 0.1f);
+                value = Percent(data.GetValue(true) - 1f + 0.1f);
                 cardFactor = data.sandInfo?.GetMgrSkillEffect(ManagerCardSkill.Efficient) ?? 0f;
-                if (cardFactor != 0f) value += string.Format(CardShareFormat, SpeedText(data.GetValue(false) * cardFactor));
+                if (cardFactor != 0f) value += CardShare(Percent(data.GetValue(false) * cardFactor));
                 break;
             case SandDataType.ExcavatorCapacity:
                 value = LoadText(data.GetValue(true));
                 cardFactor = data.sandInfo?.GetMgrSkillEffect(ManagerCardSkill.Capacity) ?? 0f;
-                if (cardFactor != 0f) value += string.Format(CardShareFormat, LoadText(data.GetValue(false) * cardFactor));
+                if (cardFactor != 0f) value += CardShare(LoadText(data.GetValue(false) * cardFactor));
                 break;
             case SandDataType.TruckCount:
                 vehicle = RefLanguage.GetValue(IsWaterWorld() ? "ship" : "truck");
@@ -45,12 +41,7 @@ public sealed class SandUpgradeView : AreaStatView<SandData, SandUpgradeWindow>
         string desc = data.refSand?.Desc ?? "";
         if (vehicle != null) Util.SetText(txtDesc, desc, vehicle, value);
         else Util.SetText(txtDesc, desc, value);
-
-        if (imgFill != null) imgFill.FillAmount = max > 0 ? Math.Clamp((float)lv / max, 0f, 1f) : 0f;
-        ShowStar(lv, max);
     }
-
-    static string SpeedText(float v) => v.ToString(SpeedFormat, CultureInfo.InvariantCulture);
 
     // Loads are whole units at every level; a card's share may add a fraction, shown to two places at most.
     static string LoadText(float v) => v.ToString(LoadFormat, CultureInfo.InvariantCulture);
@@ -59,19 +50,6 @@ public sealed class SandUpgradeView : AreaStatView<SandData, SandUpgradeWindow>
     {
         int worldID = data?.sandInfo?.worldID ?? 0;
         return RefWorld.cacheMap.TryGetValue(worldID, out var row) && row.WorldType == WorldType.Water;
-    }
-
-    /// <summary>
-    /// The free level is offered on the digging speed and bucket rows only: after a paid upgrade on the row, when
-    /// the next level cannot be paid and is not past the cap, while a rewarded ad is loaded.
-    /// </summary>
-    public override void RefreshBtn()
-    {
-        freeUpgrade = data != null
-            && data.DataType is SandDataType.ExcavatorSpeed or SandDataType.ExcavatorCapacity
-            && !canUpgrade && !isMax && curUpgradeCount >= freeUpgradeCount
-            && QZAdMgr.Instance.IsRewardADReady();
-        base.RefreshBtn();
     }
 
     /// <summary>Sand levels never wait for research, so the button never shows; a tap just closes the window.</summary>

@@ -1,5 +1,3 @@
-using Dunefold.Platform;
-
 namespace Dunefold.Game;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Dunefold.Game;
 /// its upgrade button, and during the base tutorial a finger pointing at the free digging-speed level and then
 /// at the close button. Template "ui/Win_SandUpgradeWindow".
 /// </summary>
-public sealed class SandUpgradeWindow : AreaUpgradeWindow<SandUpgradeWindow>
+public sealed class SandUpgradeWindow : AreaStatUpgradeWindow<SandUpgradeWindow, SandUpgradeView, SandData>
 {
     public SandInfo curSandInfo;
 
@@ -21,30 +19,8 @@ public sealed class SandUpgradeWindow : AreaUpgradeWindow<SandUpgradeWindow>
     /// <summary>Closing the window during the tutorial's upgrade step moves the guide on.</summary>
     protected override void OnTutorialStepClose() => GuideWindow.Instance?.NextHint();
 
-    protected override int FillRows(bool open)
-    {
-        int count = 0;
-        if (curSandInfo == null) return 0;
-        foreach (var data in curSandInfo.dataDic.Values)
-        {
-            var view = GetView<SandUpgradeView>(count);
-            count++;
-            if (view == null) continue;
-            view.window = this;
-            view.SetData(data);
-            view.Refresh(open);
-        }
-        return count;
-    }
+    protected override IEnumerable<SandData> Stats => curSandInfo?.dataDic.Values;
 
-    protected override void ClearRow(UpgradeView row) => (row as SandUpgradeView)?.ClearData();
-
-    /// <summary>The digging-speed row's button while its free tutorial level is open.</summary>
-    protected override SceneNode TutorialTarget()
-    {
-        foreach (var view in viewList)
-            if (view is SandUpgradeView row && row.data != null && row.data.DataType == SandDataType.ExcavatorSpeed)
-                return row.data.IsTutorial() ? row.btnUpgrade?.Node : null;
-        return null;
-    }
+    /// <summary>The tutorial's free level is the digging speed's.</summary>
+    protected override bool IsTutorialStat(SandData stat) => stat.DataType == SandDataType.ExcavatorSpeed;
 }

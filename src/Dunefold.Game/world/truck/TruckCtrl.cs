@@ -7,41 +7,21 @@ namespace Dunefold.Game;
 /// ("Truck/TruckCtrl_" + the world's model number; trucks on land, carrier ships on water), passes the bus
 /// messages to it and answers the trucks' questions about the yard's two roads and the machine queue.
 /// </summary>
-public sealed class TruckCtrl : SingletonMonoBehavior<TruckCtrl>
+public sealed class TruckCtrl : AreaSceneCtrl<TruckCtrl, TruckCtrlView>
 {
     public const string PoolPath = "Truck";
     public const string ModelPrefix = "TruckCtrl_";
 
-    /// <summary>The current yard; null until spawned or when its template is missing.</summary>
-    public TruckCtrlView ctrlView;
-    public int worldID = 1;
     /// <summary>Filled by <see cref="GetTruckPoint"/>; callers copy it at once.</summary>
     public PointData curPoint = new();
 
-    bool msgRegistered;
+    protected override string ModelPoolPath => PoolPath;
+    protected override string ModelNamePrefix => ModelPrefix;
+    protected override string MissingModelError => "TruckCtrl: no truck yard template for world ";
 
-    public void Init()
-    {
-        SpawnModel();
-        InitMsg();
-    }
-
-    /// <summary>Takes the current world's yard from the pool and sets it up.</summary>
-    public void SpawnModel()
-    {
-        worldID = WorldMgr.Instance.CurWorldID;
-        var go = ObjectPool.Instance.Get(PoolPath, ModelPrefix + WorldMgr.Instance.GetWorldModelID(worldID), Node, false);
-        if (go == null)
-        {
-            Log.Error("TruckCtrl: no truck yard template for world " + worldID);
-            ctrlView = null;
-            return;
-        }
-        ctrlView = IsWater(worldID)
-            ? Util.AddMissingComponent<WaterShipCtrlView>(go)
-            : Util.AddMissingComponent<TruckCtrlView>(go);
-        ctrlView.Init();
-    }
+    protected override TruckCtrlView AddView(SceneNode model) => IsWater(worldID)
+        ? Util.AddMissingComponent<WaterShipCtrlView>(model)
+        : Util.AddMissingComponent<TruckCtrlView>(model);
 
     /// <summary>The world's type from the world table; Land when the world has no row.</summary>
     public static WorldType GetWorldType(int worldID)
@@ -52,12 +32,7 @@ public sealed class TruckCtrl : SingletonMonoBehavior<TruckCtrl>
     public void StartBattle() => ctrlView?.StartBattle();
 
     /// <summary>The old yard and its vehicles go back to the pool and the current world's yard comes out; its vehicles appear at the next battle start.</summary>
-    public void Recycle()
-    {
-        ctrlView?.Recycle();
-        ctrlView = null;
-        SpawnModel();
-    }
+    public void Recycle() => ReSpawnModel();
 
     /// <summary>
     /// The pose at <paramref name="distance"/> along the road of <paramref name="state"/> (Transport or Exit),
@@ -94,37 +69,19 @@ public sealed class TruckCtrl : SingletonMonoBehavior<TruckCtrl>
 
     protected override void Update() => ctrlView?.m_Update(Clock.DeltaTime);
 
-    public void InitMsg()
-    {
-        if (msgRegistered) return;
-        msgRegistered = true;
-        Send.RegisterMsg(SendType.SandUpgrade, OfficeUpgrade);
-        Send.RegisterMsg(SendType.OfficeUpgrade, OfficeUpgrade);
-        Send.RegisterMsg(SendType.ShowAircraft, ShowAircraft);
-        Send.RegisterMsg(SendType.HideAircraft, HideAircraft);
-        Send.RegisterMsg(SendType.GoldChange, GoldChange);
-        Send.RegisterMsg(SendType.OfficeUpgradeEffect, OfficeUpgradeEffect);
-        Send.RegisterMsg(SendType.ResearchUnlock, ResearchUnlock);
-        Send.RegisterMsg(SendType.TotalSpeedUp, TotalSpeedUp);
-        Send.RegisterMsg(SendType.AreaLvUp, AreaLvUp);
-        Send.RegisterMsg(SendType.WorldChange, WorldChange);
-    }
-
-    public void ClearMsg()
-    {
-        if (!msgRegistered) return;
-        msgRegistered = false;
-        Send.UnregisterMsg(SendType.SandUpgrade, OfficeUpgrade);
-        Send.UnregisterMsg(SendType.OfficeUpgrade, OfficeUpgrade);
-        Send.UnregisterMsg(SendType.ShowAircraft, ShowAircraft);
-        Send.UnregisterMsg(SendType.HideAircraft, HideAircraft);
-        Send.UnregisterMsg(SendType.GoldChange, GoldChange);
-        Send.UnregisterMsg(SendType.OfficeUpgradeEffect, OfficeUpgradeEffect);
-        Send.UnregisterMsg(SendType.ResearchUnlock, ResearchUnlock);
-        Send.UnregisterMsg(SendType.TotalSpeedUp, TotalSpeedUp);
-        Send.UnregisterMsg(SendType.AreaLvUp, AreaLvUp);
-        Send.UnregisterMsg(SendType.WorldChange, WorldChange);
-    }
+    protected override (SendType type, BroadcastCallBack handler)[] MsgHandlers() =>
+    [
+        (SendType.SandUpgrade, OfficeUpgrade),
+        (SendType.OfficeUpgrade, OfficeUpgrade),
+        (SendType.ShowAircraft, ShowAircraft),
+        (SendType.HideAircraft, HideAircraft),
+        (SendType.GoldChange, GoldChange),
+        (SendType.OfficeUpgradeEffect, OfficeUpgradeEffect),
+        (SendType.ResearchUnlock, ResearchUnlock),
+        (SendType.TotalSpeedUp, TotalSpeedUp),
+        (SendType.AreaLvUp, AreaLvUp),
+        (SendType.WorldChange, WorldChange),
+    ];
 
     // A bought truck is spawned and every speed recomputed.
     void OfficeUpgrade(object[] _) => ctrlView?.RefreshTruck(false);
@@ -149,18 +106,8 @@ public sealed class TruckCtrl : SingletonMonoBehavior<TruckCtrl>
 
     void AreaLvUp(object[] objs)
     {
-        if (ctrlView == null || !IsOffice(objs)) return;
+        if (ctrlView == null || !IsArea(objs, AreaType.Office)) return;
         ctrlView.RefreshArrow();
         ctrlView.PlayUpgradeEffect();
     }
-
-    // Senders box the area type itself or its number.
-    static bool IsOffice(object[] objs) => objs != null && objs.Length > 0 && objs[0] switch
-    {
-        AreaType a => a == AreaType.Office,
-        int i => i == (int)AreaType.Office,
-        _ => false,
-    };
-
-    protected override void OnDestroy() => ClearMsg();
 }

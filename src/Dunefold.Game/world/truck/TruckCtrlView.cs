@@ -8,20 +8,17 @@ namespace Dunefold.Game;
 /// come first served, and spaces the trucks that queue in front of the machine. The water yard
 /// (<see cref="WaterShipCtrlView"/>) derives from it.
 /// </summary>
-public class TruckCtrlView : Component
+public class TruckCtrlView : AreaModelView, IAreaCtrlView
 {
     public const string TransportSplineName = "TransportSpline";
     public const string ExitSplineName = "ExitSpline";
     public const string HelicopterName = "Helicopter";
-    public const string CenterName = "Center";
-    public const string ArrowName = "Arrow";
     public const string TruckPrefix = "Truck_";
     public const string HighSuffix = "_high";
     /// <summary>Queue places in front of the machine, in road units: trucks 0.5 apart, ships 1.</summary>
     public const float LandQueueStep = 0.5f;
     public const float WaterQueueStep = 1f;
 
-    public int worldID = 1;
     /// <summary>Every vehicle of the yard, in spawn order.</summary>
     public readonly List<TruckView> viewList = new();
     public readonly Dictionary<TruckPathType, PathProxy> pathDic = new();
@@ -31,14 +28,12 @@ public class TruckCtrlView : Component
     public float checkTime = 3f;
     /// <summary>The helicopter's landing spot; shown while its flight reward is on offer.</summary>
     public SceneNode helicopter;
-    /// <summary>The office building, the tap and camera target.</summary>
-    public SceneNode m_center;
-    public ArrowProxy m_arrow;
     /// <summary>Vehicles on the transport road, in arrival order; index 0 is the one at the machine.</summary>
     public readonly List<TruckView> waitLoadTruckList = new();
 
     bool partsBound;
-    TapListener centerTap;
+
+    protected override BaseTutorialState UpgradeTutorialStep => BaseTutorialState.UpgradeOffice;
 
     public virtual void Init()
     {
@@ -49,21 +44,8 @@ public class TruckCtrlView : Component
             BindPath(TruckPathType.Transport, TransportSplineName);
             BindPath(TruckPathType.Exit, ExitSplineName);
             helicopter = Node.Find(HelicopterName);
-            m_center = Node.Find(CenterName);
-            if (m_center == null)
-            {
-                Log.Error("TruckCtrlView " + Name + " has no child " + CenterName);
-                m_center = Node;
-            }
-            centerTap = Util.AddMissingComponent<TapListener>(m_center);
-            centerTap.Tapped += OnTapped;
-            var arrow = Node.Find(ArrowName);
-            if (arrow != null)
-            {
-                m_arrow = Util.AddMissingComponent<ArrowProxy>(arrow);
-                m_arrow.Init();
-            }
-            else Log.Error("TruckCtrlView " + Name + " has no child " + ArrowName);
+            // The office building is the tap and camera target.
+            BindCenterAndArrow("TruckCtrlView");
         }
         ShowHelicopter(false);
     }
@@ -143,11 +125,6 @@ public class TruckCtrlView : Component
 
     /// <summary>The arrow is blue while the office has an upgrade the player can take.</summary>
     public void RefreshArrow() => m_arrow?.ShowArrow(OfficeMgr.Instance.CanUpgrade());
-
-    public void PlayUpgradeEffect()
-    {
-        if (m_center != null) CameraCtrl.Instance.PlayUpgradeEffect(m_center.Position);
-    }
 
     public void RefreshResearchView()
     {
@@ -251,22 +228,5 @@ public class TruckCtrlView : Component
             WorldType.Water => length - WaterQueueStep * i,
             _ => length,
         };
-    }
-
-    void OnTapped(SceneNode _)
-    {
-        if (!TutorialMgr.Instance.InBaseTutorial() || TutorialMgr.baseTutorialState == BaseTutorialState.UpgradeOffice)
-            GotoTarget(false, false);
-    }
-
-    /// <summary>Focuses the office and opens its upgrade window, through the camera's tap dispatcher.</summary>
-    public void GotoTarget(bool ignoreUI, bool isMissionTip)
-    {
-        if (m_center != null) CameraCtrl.Instance.ClickObj(m_center, ignoreUI, isMissionTip);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (centerTap != null) centerTap.Tapped -= OnTapped;
     }
 }

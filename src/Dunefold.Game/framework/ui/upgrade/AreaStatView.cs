@@ -12,6 +12,8 @@ public abstract class AreaStatView<TData, TWindow> : UpgradeView
     where TWindow : AreaUpgradeWindow<TWindow>, new()
 {
     public const string IconAtlasFormat = "UI/World_{0}";
+    protected const string CardShareFormat = "<color=green>(+{0})</color>";
+    protected const string SpeedFormat = "0.###%";
 
     public TData data;
     /// <summary>The window the row belongs to; told of every upgrade made through the row.</summary>
@@ -22,8 +24,30 @@ public abstract class AreaStatView<TData, TWindow> : UpgradeView
     /// <summary>The world the stat belongs to.</summary>
     protected abstract int StatWorldID { get; }
 
+    /// <summary>The row offers the free level by rewarded ad; asked only while it has a stat.</summary>
+    protected virtual bool OffersFreeLevel => true;
+
+    /// <summary>Shows the stat's description with its values; asked only while the row has a stat.</summary>
+    protected abstract void RefreshDesc();
+
     /// <summary>Level out of the cap, the value in the description, the level bar and the stars.</summary>
-    public abstract void RefreshInfo();
+    public void RefreshInfo()
+    {
+        if (data == null) return;
+        max = data.maxLv;
+        cost = data.GetCost();
+        Util.SetText(txtLv, "Level: {0}/{1}", lv, max);
+        RefreshDesc();
+        if (imgFill != null) imgFill.FillAmount = max > 0 ? Math.Clamp((float)lv / max, 0f, 1f) : 0f;
+        ShowStar(lv, max);
+    }
+
+    /// <summary>The cards' share of a value, in green, to follow the value in a description.</summary>
+    protected static string CardShare(string share) => string.Format(CultureInfo.InvariantCulture, CardShareFormat, share);
+
+    protected static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    protected static string Percent(float v) => v.ToString(SpeedFormat, CultureInfo.InvariantCulture);
 
     /// <summary>Shows the row for <paramref name="stat"/>, with the icon of its world's model.</summary>
     public void SetData(TData stat)
@@ -65,6 +89,18 @@ public abstract class AreaStatView<TData, TWindow> : UpgradeView
             needResearch = false;
             RefreshBtn();
         }
+    }
+
+    /// <summary>
+    /// The free level is offered, on rows that offer it, after a paid upgrade on the row, when the next level
+    /// cannot be paid and is not past the cap, while a rewarded ad is loaded.
+    /// </summary>
+    public override void RefreshBtn()
+    {
+        freeUpgrade = data != null && OffersFreeLevel
+            && !canUpgrade && !isMax && curUpgradeCount >= freeUpgradeCount
+            && QZAdMgr.Instance.IsRewardADReady();
+        base.RefreshBtn();
     }
 
     /// <summary>A paid level, or the tutorial's free one; the window moves its tutorial finger on.</summary>

@@ -1,0 +1,68 @@
+using Dunefold.Platform;
+
+namespace Dunefold.Game;
+
+/// <summary>
+/// The view on an area's spawned model that the player taps: its child "Center" is the tap and camera target and
+/// its child "Arrow" shows when the area has an upgrade to take. A tap focuses the area and opens its window.
+/// </summary>
+public abstract class AreaModelView : Component
+{
+    public const string CenterName = "Center";
+    public const string ArrowName = "Arrow";
+
+    public int worldID = 1;
+    /// <summary>The tap and camera target; the model itself when it has no "Center".</summary>
+    public SceneNode m_center;
+    public ArrowProxy m_arrow;
+
+    TapListener centerTap;
+
+    /// <summary>During the base tutorial only this step's tap opens the area; outside it every tap does.</summary>
+    protected abstract BaseTutorialState UpgradeTutorialStep { get; }
+
+    /// <summary>
+    /// Finds "Center" (the model itself when missing) and listens to its taps, and sets up the arrow on "Arrow".
+    /// A missing child is logged under <paramref name="logName"/>; null for a model where both are optional.
+    /// </summary>
+    protected void BindCenterAndArrow(string logName)
+    {
+        m_center = Node.Find(CenterName);
+        if (m_center == null)
+        {
+            if (logName != null) Log.Error(logName + " " + Name + " has no child " + CenterName);
+            m_center = Node;
+        }
+        centerTap = Util.AddMissingComponent<TapListener>(m_center);
+        centerTap.Tapped += OnTapped;
+        var arrow = Node.Find(ArrowName);
+        if (arrow != null)
+        {
+            m_arrow = Util.AddMissingComponent<ArrowProxy>(arrow);
+            m_arrow.Init();
+        }
+        else if (logName != null) Log.Error(logName + " " + Name + " has no child " + ArrowName);
+    }
+
+    public void PlayUpgradeEffect()
+    {
+        if (m_center != null) CameraCtrl.Instance.PlayUpgradeEffect(m_center.Position);
+    }
+
+    void OnTapped(SceneNode _)
+    {
+        if (!TutorialMgr.Instance.InBaseTutorial() || TutorialMgr.baseTutorialState == UpgradeTutorialStep)
+            GotoTarget(false, false);
+    }
+
+    /// <summary>Focuses the area and opens its upgrade window, through the camera's tap dispatcher.</summary>
+    public void GotoTarget(bool ignoreUI, bool isMissionTip)
+    {
+        if (m_center != null) CameraCtrl.Instance.ClickObj(m_center, ignoreUI, isMissionTip);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (centerTap != null) centerTap.Tapped -= OnTapped;
+    }
+}
