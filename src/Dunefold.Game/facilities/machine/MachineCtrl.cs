@@ -75,6 +75,10 @@ public sealed class MachineCtrl : AreaSceneCtrl<MachineCtrl, MachineCtrlView>
         (SendType.MachineUpgradeEffect, OnUpgradeEffect),
         (SendType.TotalSpeedUp, OnTotalSpeedUp),
         (SendType.AreaLvUp, OnAreaLvUp),
+        (SendType.AcceptOrder, OnAcceptOrder),
+        (SendType.OrderCancel, OnOrderCancel),
+        (SendType.OrderValueChange, OnOrderStateChange),
+        (SendType.OrderOutTime, OnOrderStateChange),
     ];
 
     void OnProductItem(object[] objs)
@@ -94,6 +98,26 @@ public sealed class MachineCtrl : AreaSceneCtrl<MachineCtrl, MachineCtrlView>
     {
         RefreshExtraSpeed();
         ctrlView?.RefreshMachine(false);
+    }
+
+    void OnAcceptOrder(object[] _)
+    {
+        if (ctrlView == null) return;
+        foreach (var forklift in ctrlView.forkliftList) forklift.AcceptOrder();
+    }
+
+    void OnOrderCancel(object[] _)
+    {
+        if (ctrlView == null) return;
+        foreach (var forklift in ctrlView.forkliftList) forklift.OrderCancel();
+    }
+
+    // A delivered or timed-out order no longer takes bricks: loads heading for it look again.
+    void OnOrderStateChange(object[] _)
+    {
+        var order = OrderMgr.Instance.GetOrderInfo(worldID);
+        if (order != null && order.m_state == OrderState.Doing) return;
+        OnOrderCancel(null);
     }
 
     void OnAreaLvUp(object[] objs)

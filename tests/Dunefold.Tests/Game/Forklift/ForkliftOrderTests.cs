@@ -82,8 +82,12 @@ public class ForkliftOrderTests
         s.M.RunUntil(() => forklift.m_state == ForkliftState.ToTrain, 30f);
         Assert.True(town.Point.inUse);
 
+        // Still running: the message changes nothing.
+        Send.SendMsg(SendType.OrderValueChange);
+        Assert.True(town.Point.inUse);
+
         town.Order.m_state = OrderState.OutTime;
-        forklift.OrderCancel();
+        Send.SendMsg(SendType.OrderOutTime);
         Assert.False(town.Point.inUse);
         Assert.Null(forklift.dropTarget.point);
         Assert.True(forklift.dropTarget.HasCarriage || forklift.m_state == ForkliftState.WaitTrain);
