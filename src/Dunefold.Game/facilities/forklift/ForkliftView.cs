@@ -19,6 +19,13 @@ public sealed class ForkliftView : Component
     public const string TrailsPath = "Trails";
     public const string Trails2Path = "Trails02";
     public const string SpawnFxPath = "Green01";
+    public const string DriverPath = "Car/Boy.001";
+    public const string BodyPath = "Car/Dummy001/Car";
+    /// <summary>Research rows that change the forklift's looks.</summary>
+    public const int ResearchTrail2 = 1003;
+    public const int ResearchDriver = 1006;
+    public const int ResearchBody1 = 1011;
+    public const int ResearchBody2 = 1012;
     public const string UpParam = "Up";
     public const string DoubleFormat = "<size=30>x{0}</size>";
     /// <summary>Coins flown to the bar per delivery: enough to see, few enough for many forklifts.</summary>
@@ -49,6 +56,8 @@ public sealed class ForkliftView : Component
     public BrickPileProxy bricksPile;
     public SceneNode trails;
     public SceneNode trail2;
+    public ResearchChangeProxy mrDriver;
+    public ResearchChangeProxy mrCar;
     public Tween tweenerRot;
     public Tween tweenerMove;
     public SandFx psSpawn;
@@ -76,6 +85,7 @@ public sealed class ForkliftView : Component
         index = _index;
         if (!bound) Bind();
         ShowBox(false);
+        RefreshResearchView();
     }
 
     void Bind()
@@ -96,8 +106,27 @@ public sealed class ForkliftView : Component
         Util.SetActiveExpend(trails, false);
         Util.SetActiveExpend(trail2, false);
         psSpawn = Util.GetChildControl<SandFx>(Node, SpawnFxPath);
+        mrDriver = ResearchSwitch(DriverPath);
+        mrCar = ResearchSwitch(BodyPath);
         tapListener = Util.AddMissingComponent<TapListener>(Node);
         tapListener.Pressed += OnPressed;
+    }
+
+    ResearchChangeProxy ResearchSwitch(string path)
+    {
+        var part = Node.Find(path);
+        return part == null ? null : Util.AddMissingComponent<ResearchChangeProxy>(part);
+    }
+
+    /// <summary>The looks research has unlocked in the current world: the second trail, the driver and the body.</summary>
+    public void RefreshResearchView()
+    {
+        int world = WorldMgr.Instance.CurWorldID;
+        var research = ResearchMgr.Instance;
+        Util.SetActiveExpend(trail2, research.CheckResearchUnlock(world, ResearchTrail2));
+        mrDriver?.Refresh(research.CheckResearchUnlock(world, ResearchDriver) ? 1 : 0);
+        int body = research.CheckResearchUnlock(world, ResearchBody2) ? 2 : research.CheckResearchUnlock(world, ResearchBody1) ? 1 : 0;
+        mrCar?.Refresh(body);
     }
 
     protected override void OnDestroy()

@@ -75,6 +75,7 @@ public sealed class MachineCtrl : AreaSceneCtrl<MachineCtrl, MachineCtrlView>
         (SendType.MachineUpgradeEffect, OnUpgradeEffect),
         (SendType.TotalSpeedUp, OnTotalSpeedUp),
         (SendType.AreaLvUp, OnAreaLvUp),
+        (SendType.ResearchUnlock, OnResearchUnlock),
         (SendType.AcceptOrder, OnAcceptOrder),
         (SendType.OrderCancel, OnOrderCancel),
         (SendType.OrderValueChange, OnOrderStateChange),
@@ -98,6 +99,12 @@ public sealed class MachineCtrl : AreaSceneCtrl<MachineCtrl, MachineCtrlView>
     {
         RefreshExtraSpeed();
         ctrlView?.RefreshMachine(false);
+    }
+
+    void OnResearchUnlock(object[] _)
+    {
+        if (ctrlView == null) return;
+        foreach (var forklift in ctrlView.forkliftList) forklift.RefreshResearchView();
     }
 
     void OnAcceptOrder(object[] _)

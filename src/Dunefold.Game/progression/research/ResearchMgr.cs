@@ -15,6 +15,9 @@ public sealed class ResearchMgr : Singleton<ResearchMgr>
     /// <summary>The research group of a world, or null when the world has none.</summary>
     public ResearchGroup GetGroup(int worldID) => groupDic.TryGetValue(worldID, out var group) ? group : null;
 
+    /// <summary>Whether research row <paramref name="index"/> of a world is unlocked; false without that world or row.</summary>
+    public bool CheckResearchUnlock(int worldID, int index) => GetGroup(worldID)?.GetInfo(index)?.state == ResearchState.Unlock;
+
     /// <summary>Will check whether the running research of the current world has finished.</summary>
     public void m_Update() { }
 

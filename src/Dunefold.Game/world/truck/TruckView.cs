@@ -18,6 +18,10 @@ public class TruckView : Component
     public const string TrailsName = "Trails";
     public const string Trails2Name = "Trails02";
     public const string SpawnFxName = "Green01";
+    /// <summary>Research rows that change the vehicles' looks.</summary>
+    public const int ResearchTrail2 = 2000;
+    public const int ResearchBody = 2011;
+    public const int ResearchWheels = 2013;
     /// <summary>How far the truck pulls forward before it backs up to the excavator.</summary>
     public static readonly Vec3 DockPullOffset = new(-0.15f, 0f, 0.1f);
     /// <summary>The loading spot beside an excavator.</summary>
@@ -31,6 +35,8 @@ public class TruckView : Component
     public PointData minSandData;
     public PointData maxSandData;
     public readonly List<RotateProxy> wheelList = new();
+    public ResearchChangeProxy mrCar;
+    public readonly List<ResearchChangeProxy> mrWheelList = new();
     /// <summary>Distance travelled on the current road or curve.</summary>
     public float curDis;
     /// <summary>Share of the current road driven, or of the loading timer.</summary>
@@ -85,8 +91,12 @@ public class TruckView : Component
             foreach (var path in WheelPaths)
             {
                 var wheel = Util.GetChildControl<RotateProxy>(Node, path);
-                if (wheel != null) wheelList.Add(wheel);
+                if (wheel == null) continue;
+                wheelList.Add(wheel);
+                var look = wheel.Node.GetComponent<ResearchChangeProxy>();
+                if (look != null) mrWheelList.Add(look);
             }
+            mrCar = Util.GetChildControl<ResearchChangeProxy>(Node, BodyPath);
             trails = Node.Find(TrailsName);
             trail2 = Node.Find(Trails2Name);
             psSpawn = Util.GetChildControl<SandFx>(Node, SpawnFxName);
@@ -200,7 +210,16 @@ public class TruckView : Component
     public void PlaySpawnFx() => psSpawn?.Play();
 
     /// <summary>The research looks; no research unlocks a look yet, so the second trail stays hidden.</summary>
-    public virtual void RefreshResearchView() => Util.SetActiveExpend(trail2, false);
+    /// <summary>The looks research has unlocked in the current world: the second trail, the body and the wheels.</summary>
+    public virtual void RefreshResearchView()
+    {
+        int world = WorldMgr.Instance.CurWorldID;
+        var research = ResearchMgr.Instance;
+        Util.SetActiveExpend(trail2, research.CheckResearchUnlock(world, ResearchTrail2));
+        mrCar?.Refresh(research.CheckResearchUnlock(world, ResearchBody) ? 1 : 0);
+        bool wheels = research.CheckResearchUnlock(world, ResearchWheels);
+        foreach (var wheel in mrWheelList) wheel.Refresh(wheels ? 1 : 0);
+    }
 
     // ---- the cycle ---------------------------------------------------------------
 

@@ -28,6 +28,7 @@ public sealed class WaterShipView : TruckView
             trSand = Node.Find(ShipSandPath);
             trails = Node.Find(TrailsName);
             psSpawn = Util.GetChildControl<SandFx>(Node, SpawnFxName);
+            mrCar = Util.GetChildControl<ResearchChangeProxy>(Node, BodyName);
             minSandData = new PointData(new Vec3(0f, -2.545f, -1.253f), Vec3.Zero, new Vec3(1f, 1f, 0.09f));
             maxSandData = new PointData(new Vec3(0f, -2.545f, 0.255f), Vec3.Zero, new Vec3(1f, 1f, 1.19f));
             BindTap();
@@ -48,7 +49,9 @@ public sealed class WaterShipView : TruckView
     public override Vec3 GetExcavatorPos()
         => targetExcavator != null ? targetExcavator.Node.Position + ShipLoadSpotOffset : Node.Position;
 
-    public override void RefreshResearchView() { }
+    /// <summary>Only the hull changes with research.</summary>
+    public override void RefreshResearchView()
+        => mrCar?.Refresh(ResearchMgr.Instance.CheckResearchUnlock(WorldMgr.Instance.CurWorldID, ResearchBody) ? 1 : 0);
 
     protected override bool HeldByTutorial() => false;
 
