@@ -17,8 +17,9 @@ public sealed class ForkliftDropTarget
     public bool HasCarriage => carriageView != null;
 
     /// <summary>
-    /// Whether the train yard has a train to take bricks now; with none the forklift sells its load at its own
-    /// parking spot so the chain still pays.
+    /// Whether the world has trains to wait for. A forklift with no target waits by its parking spot for a
+    /// carriage; only a world without any train in use (its yard missing) sells loads at the parking spot, so
+    /// the chain still pays.
     /// </summary>
     public bool yardOffersTrain;
 
@@ -40,7 +41,7 @@ public sealed class ForkliftDropTarget
             }
         }
         var train = TrainCtrl.Instance.GetCanUseTrainView(forkliftPos, brickTypeID);
-        yardOffersTrain = train != null;
+        yardOffersTrain = TrainCtrl.Instance.HasTrainsInUse;
         var carriage = train?.GetCanUseCarriage(brickTypeID);
         if (carriage == null || carriage.go == null) return null;
         carriage.Use(true, 1, 0);

@@ -232,6 +232,7 @@ public sealed class ForkliftView : Component
                 NextState();
                 break;
             case ForkliftState.WaitTrain:
+                m_agent.Step(dt); // back to its parking spot while it waits
                 curTime += dt;
                 if (curTime < idleTime) break;
                 curTime = 0f;
@@ -275,6 +276,8 @@ public sealed class ForkliftView : Component
     {
         Util.SetActiveExpend(carSlider, true);
         if (imgFill != null) imgFill.FillAmount = Math.Clamp(progress, 0f, 1f);
+        var cam = Camera.Main;
+        if (cam != null && carSlider != null) carSlider.Rotation = cam.Node.Rotation;
     }
 
     void CheckArrive()

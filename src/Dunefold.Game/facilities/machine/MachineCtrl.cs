@@ -73,13 +73,13 @@ public sealed class MachineCtrl : AreaSceneCtrl<MachineCtrl, MachineCtrlView>
         (SendType.OfficeUpgrade, OnMachineUpgrade),
         (SendType.GoldChange, OnGoldChange),
         (SendType.MachineUpgradeEffect, OnUpgradeEffect),
-        (SendType.TotalSpeedUp, OnTotalSpeedUp),
-        (SendType.AreaLvUp, OnAreaLvUp),
         (SendType.ResearchUnlock, OnResearchUnlock),
+        (SendType.TotalSpeedUp, OnTotalSpeedUp),
         (SendType.AcceptOrder, OnAcceptOrder),
         (SendType.OrderCancel, OnOrderCancel),
         (SendType.OrderValueChange, OnOrderStateChange),
         (SendType.OrderOutTime, OnOrderStateChange),
+        (SendType.AreaLvUp, OnAreaLvUp),
     ];
 
     void OnProductItem(object[] objs)
@@ -101,23 +101,11 @@ public sealed class MachineCtrl : AreaSceneCtrl<MachineCtrl, MachineCtrlView>
         ctrlView?.RefreshMachine(false);
     }
 
-    void OnResearchUnlock(object[] _)
-    {
-        if (ctrlView == null) return;
-        foreach (var forklift in ctrlView.forkliftList) forklift.RefreshResearchView();
-    }
+    void OnResearchUnlock(object[] _) => ctrlView?.RefreshResearchView();
 
-    void OnAcceptOrder(object[] _)
-    {
-        if (ctrlView == null) return;
-        foreach (var forklift in ctrlView.forkliftList) forklift.AcceptOrder();
-    }
+    void OnAcceptOrder(object[] _) => ctrlView?.AcceptOrder();
 
-    void OnOrderCancel(object[] _)
-    {
-        if (ctrlView == null) return;
-        foreach (var forklift in ctrlView.forkliftList) forklift.OrderCancel();
-    }
+    void OnOrderCancel(object[] _) => ctrlView?.OrderCancel();
 
     // A delivered or timed-out order no longer takes bricks: loads heading for it look again.
     void OnOrderStateChange(object[] _)

@@ -301,6 +301,23 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
     public ForkliftView GetLastForklift() => GetForklift(forkliftList.Count - 1);
 
     /// <summary>A new list of the working forklifts.</summary>
+    /// <summary>A new order: every forklift on its way with a load looks again.</summary>
+    public void AcceptOrder()
+    {
+        foreach (var forklift in forkliftList) forklift.AcceptOrder();
+    }
+
+    /// <summary>The order ended: forklifts heading for its drop points look again.</summary>
+    public void OrderCancel()
+    {
+        foreach (var forklift in forkliftList) forklift.OrderCancel();
+    }
+
+    public void RefreshResearchView()
+    {
+        foreach (var forklift in forkliftList) forklift.RefreshResearchView();
+    }
+
     public List<ForkliftView> GetCanUseForklift() => forkliftList.FindAll(f => !f.isModel);
 
     public void StartSpawnBrick()

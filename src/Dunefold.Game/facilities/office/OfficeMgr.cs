@@ -75,12 +75,13 @@ public sealed class OfficeMgr : AreaMgr<OfficeMgr, OfficeInfo>
         if (ReadBoost(objs, ADUpType.TruckUp, ref truckSpeedUp)) Send.SendMsg(SendType.OfficeUpgrade);
     }
 
-    // The new world's office reads the cards of the new world's seats. The truck yard, which holds the office
-    // building, rebuilds itself on the same message when its world is no longer current.
+    // The new world's office reads the cards of the new world's seats, and the truck yard, which holds the
+    // office building, is rebuilt for the new world.
     void OnWorldChange(object[] objs)
     {
         curWorldID = WorldMgr.Instance.CurWorldID;
         GetInfo(curWorldID)?.RefreshMgrSkillEffect();
+        TruckCtrl.Instance.Recycle();
     }
 
     void OnMgrCardAssignChange(object[] objs)

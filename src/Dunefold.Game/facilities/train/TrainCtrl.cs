@@ -21,6 +21,9 @@ public sealed class TrainCtrl : AreaSceneCtrl<TrainCtrl, TrainCtrlView>
     /// <summary>The nearest train in use with room, or null (no yard, every train full).</summary>
     public TrainView GetCanUseTrainView(Vec3 forkliftPos, int brickTypeID) => ctrlView?.GetCanUseTrainView(forkliftPos, brickTypeID);
 
+    /// <summary>Whether the current world has a yard with trains in use (full, moving or away included).</summary>
+    public bool HasTrainsInUse => ctrlView != null && ctrlView.HasTrainsInUse;
+
     /// <summary>A carriage has filled: the head train may depart.</summary>
     public void CheckFull() => ctrlView?.CheckFull();
 

@@ -140,6 +140,8 @@ public sealed class TrainCtrlView : Component, IAreaCtrlView
 
     int ReadMachineLv() => MachineMgr.Instance.GetInfo(worldID)?.GetData(MachineDataType.MachineLv)?.Lv ?? 1;
 
-    // The order model keeps no running order yet, so the trains never stand away by themselves.
-    bool IsOrderDoing() => false;
+    bool IsOrderDoing() => OrderMgr.Instance.GetOrderInfo(worldID)?.m_state == OrderState.Doing;
+
+    /// <summary>Whether any train serves the yard now; while none does, forklifts have nothing to wait for.</summary>
+    public bool HasTrainsInUse => inUseTrainList.Count > 0;
 }

@@ -80,7 +80,6 @@ public sealed class TruckCtrl : AreaSceneCtrl<TruckCtrl, TruckCtrlView>
         (SendType.ResearchUnlock, ResearchUnlock),
         (SendType.TotalSpeedUp, TotalSpeedUp),
         (SendType.AreaLvUp, AreaLvUp),
-        (SendType.WorldChange, WorldChange),
     ];
 
     // A bought truck is spawned and every speed recomputed.
@@ -97,12 +96,6 @@ public sealed class TruckCtrl : AreaSceneCtrl<TruckCtrl, TruckCtrlView>
     void ResearchUnlock(object[] _) => ctrlView?.RefreshResearchView();
 
     void TotalSpeedUp(object[] _) => ctrlView?.RefreshTruck(false);
-
-    // The office model does not rebuild the yard on a world change yet, so the fleet does it itself.
-    void WorldChange(object[] _)
-    {
-        if (ctrlView == null || ctrlView.worldID != WorldMgr.Instance.CurWorldID) Recycle();
-    }
 
     void AreaLvUp(object[] objs)
     {

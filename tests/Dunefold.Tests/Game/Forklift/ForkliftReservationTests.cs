@@ -1,4 +1,5 @@
 using Dunefold.Game;
+using Dunefold.Platform;
 using Xunit;
 
 namespace Dunefold.Tests.Game.Forklift;
@@ -60,5 +61,38 @@ public class ForkliftCarriageTests
         }
         Assert.True(sawCarriage, "no load headed for a carriage");
         Assert.True(s.Coins > before);
+    }
+
+    [Fact]
+    public void While_the_only_train_is_away_a_loaded_forklift_waits_by_its_parking_spot_and_sells_nothing()
+    {
+        using var s = new ForkliftScope();
+        TrainCtrl.Instance.Init();
+        var train = TrainCtrl.Instance.ctrlView.inUseTrainList.Single();
+        var forklift = s.Working[0];
+        s.Fill(0, 6);
+        double before = s.Coins;
+
+        // The train fills up and leaves just before the forklift has its load on board.
+        s.M.RunUntil(() => forklift.m_state == ForkliftState.Loading, 30f);
+        s.M.RunUntil(() => forklift.curTime > 2.5f, 5f);
+        foreach (var carriage in train.carriageList)
+        {
+            carriage.Use(true, 1, 0);
+            carriage.Use(false, 1, carriage.Capacity);
+        }
+        Assert.True(train.inMove);
+
+        s.M.RunUntil(() => forklift.m_state != ForkliftState.Loading, 5f);
+        Assert.Equal(ForkliftState.WaitTrain, forklift.m_state);
+        Assert.Equal(6, forklift.curCount);
+        s.M.RunUntil(() => forklift.m_state != ForkliftState.WaitTrain || Vec3.Distance(forklift.Node.Position, forklift.spawnPos) < 0.2f, 10f);
+        Assert.Equal(ForkliftState.WaitTrain, forklift.m_state);
+        Assert.Equal(before, s.Coins);
+
+        // The emptied train comes back and takes the load.
+        s.M.RunUntil(() => forklift.lastGain > 0, 30f);
+        Assert.Equal(6, train.carriageList.Sum(c => c.curBrick));
+        Assert.Equal(before + ForkliftScope.BrickPrice * 6 * OfflineMgr.profit, s.Coins, 3);
     }
 }

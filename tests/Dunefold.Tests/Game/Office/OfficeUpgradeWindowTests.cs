@@ -45,6 +45,19 @@ public class OfficeUpgradeWindowTests
         Assert.Equal("Forklift speed +0%", Row(win, OfficeDataType.ForkliftSpeed).txtDesc.Content);
     }
 
+    [Theory]
+    [InlineData(5, 0.1f, "Each brick sells for 7.7<color=green>(+0.7)</color>")]
+    [InlineData(17, 0.1f, "Each brick sells for 14.3<color=green>(+1.3)</color>")]
+    [InlineData(9, 0.05f, "Each brick sells for 9.45<color=green>(+0.45)</color>")]
+    public void AFractionalCardBonusReadsAsAPlainNumber(int level, float card, string text)
+    {
+        using var s = new OfficeScope();
+        s.SetLevel(OfficeDataType.BrickPrice, level);
+        s.Info.skillMulDic[ManagerCardSkill.BrickPrice] = card;
+        var win = s.Open();
+        Assert.Equal(text, Row(win, OfficeDataType.BrickPrice).txtDesc.Content);
+    }
+
     [Fact]
     public void AnUpgradeClickPaysRaisesTheLevelAndRedrawsTheRow()
     {

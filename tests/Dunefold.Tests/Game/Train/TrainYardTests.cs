@@ -240,6 +240,32 @@ public class TrainYardTests
     }
 
     [Fact]
+    public void While_an_order_is_delivered_the_trains_stay_away_and_come_back_when_it_ends()
+    {
+        using var s = new TrainYardScope(2);
+        var view = s.Open();
+        var order = new OrderInfo { m_state = OrderState.Doing };
+        OrderMgr.Instance.orderDic[1] = order;
+        Send.SendMsg(SendType.AcceptOrder);
+        s.RunUntil(() => view.inUseTrainList.All(t => !t.go.ActiveSelf));
+
+        // A brick delivered to the town changes the order's count, not its state.
+        Send.SendMsg(SendType.OrderValueChange);
+        Assert.True(view.inOrder);
+        Assert.All(view.inUseTrainList, t => Assert.False(t.go.ActiveSelf));
+
+        order.m_state = OrderState.Done;
+        Send.SendMsg(SendType.OrderValueChange);
+        Assert.False(view.inOrder);
+        Assert.All(view.inUseTrainList, t => Assert.True(t.go.ActiveSelf));
+
+        // A yard built while an order runs starts with its trains away.
+        order.m_state = OrderState.Doing;
+        TrainCtrl.Instance.ReSpawnModel();
+        Assert.True(TrainCtrl.Instance.ctrlView.inOrder);
+    }
+
+    [Fact]
     public void Without_a_yard_no_train_is_offered()
     {
         using var s = new TrainYardScope(1);

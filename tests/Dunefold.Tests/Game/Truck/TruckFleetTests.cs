@@ -168,6 +168,7 @@ public class TruckFleetTests
     {
         using var s = new TruckScope();
         var land = s.Start(2);
+        OfficeMgr.Instance.Init(); // the office model rebuilds the yard that holds its building
 
         WorldMgr.Instance.CurWorldID = 2;
         Dunefold.Game.Send.SendMsg(SendType.WorldChange);

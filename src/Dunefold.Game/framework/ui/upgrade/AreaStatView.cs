@@ -45,7 +45,8 @@ public abstract class AreaStatView<TData, TWindow> : UpgradeView
     /// <summary>The cards' share of a value, in green, to follow the value in a description.</summary>
     protected static string CardShare(string share) => string.Format(CultureInfo.InvariantCulture, CardShareFormat, share);
 
-    protected static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
+    // Six significant digits, so float noise ("7.7000003") never reaches the player.
+    protected static string Number(float v) => v.ToString("G6", CultureInfo.InvariantCulture);
 
     protected static string Percent(float v) => v.ToString(SpeedFormat, CultureInfo.InvariantCulture);
 
