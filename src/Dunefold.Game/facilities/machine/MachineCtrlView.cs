@@ -18,6 +18,8 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
     public const string BeltAnimMark = "M1_r";
     public const string StopTrigger = "Stop";
     public const string CarlineName = "Carline";
+    public const string UnlockName = "Unlock";
+    public const string LineMarkName = "line_bg";
     public const string ForkliftPoolPath = "Forklift";
     public const string ForkliftPrefix = "Car_";
 
@@ -51,6 +53,11 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
 
     public int forkliftLv;
     public SceneNode forkliftPoint;
+    /// <summary>The panels selling the next brick station and the next forklift.</summary>
+    public UpgradeUnlockUI machineUnlockUI;
+    public UpgradeUnlockUI forkliftUnlockUI;
+    public Vec3 machineUnlockUIOffset = new(-0.55f, 1.4f, -0.2f);
+    public Vec3 forkliftUnlockUIOffset = new(-0.36f, 1.425f, -0.5f);
     public readonly List<SceneNode> forkliftLineList = new();
     public readonly List<ForkliftView> forkliftList = new();
 
@@ -116,6 +123,8 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
         if (forkliftPoint != null)
             foreach (var child in forkliftPoint.Children)
                 if (child.Name.Contains(CarlineName)) forkliftLineList.Add(child);
+        machineUnlockUI = BindUnlockUI(UnlockName);
+        forkliftUnlockUI = BindUnlockUI(CarlineName + "/" + UnlockName);
 
         craneDummy = Node.Find(CraneDummyPath);
         // The machine's center and arrow are optional.
@@ -123,6 +132,15 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
         sandTr = Node.Find(SandHeapPath);
         if (sandTr == null) Log.Error("MachineCtrlView " + Name + " has no sand heap " + SandHeapPath);
         SetSand(0);
+    }
+
+    UpgradeUnlockUI BindUnlockUI(string path)
+    {
+        var node = Node.Find(path);
+        if (node == null) return null;
+        var panel = Util.AddMissingComponent<UpgradeUnlockUI>(node);
+        panel.Init(AreaType.Machine);
+        return panel;
     }
 
     public void RefreshArrow() => m_arrow?.ShowArrow(MachineMgr.Instance.CanUpgrade());
@@ -245,7 +263,15 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
             if (on) curMachine = machineList[j];
         }
         for (int i = 0; i < stationList.Count; i++) stationList[i].Node.SetActive(i < lv);
-        if (lv != machineLv || init) machineLv = lv;
+        if (lv != machineLv || init)
+        {
+            machineLv = lv;
+            // The level model marks where the next station bay opens; the top level has no mark.
+            var mark = curMachine?.Node.Find(LineMarkName);
+            var stat = curMachineInfo?.GetData(MachineDataType.MachineLv);
+            if (mark != null && stat != null) machineUnlockUI?.Show(stat, mark.Position + machineUnlockUIOffset);
+            else machineUnlockUI?.Hide();
+        }
         if (curMachine != null && curMachineInfo != null) curMachine.RefreshSpeed(curMachineInfo.GetProductSpeed());
     }
 
@@ -285,6 +311,9 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
         {
             forkliftLv = lv;
             for (int i = 0; i < forkliftLineList.Count; i++) forkliftLineList[i].SetActive(n >= i + 1);
+            // Over the parked display forklift: the next forklift for sale.
+            if (data != null && n >= 1 && n - 1 < forkliftLineList.Count) forkliftUnlockUI?.Show(data, forkliftLineList[n - 1].Position + forkliftUnlockUIOffset);
+            else forkliftUnlockUI?.Hide();
         }
     }
 
