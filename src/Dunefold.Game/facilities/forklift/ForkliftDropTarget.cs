@@ -9,11 +9,11 @@ namespace Dunefold.Game;
 /// </summary>
 public sealed class ForkliftDropTarget
 {
-    public BuildingPoint point;
+    public BuildingPoint buildingPoint;
     public TrainView targetTrain;
     public TrainCarriageView carriageView;
 
-    public bool HasPoint => point != null;
+    public bool HasPoint => buildingPoint != null;
     public bool HasCarriage => carriageView != null;
 
     /// <summary>
@@ -36,7 +36,7 @@ public sealed class ForkliftDropTarget
             if (found != null)
             {
                 found.Use();
-                point = found;
+                buildingPoint = found;
                 return found.GetPos();
             }
         }
@@ -53,7 +53,7 @@ public sealed class ForkliftDropTarget
     /// <summary>Frees the drop point and gives the reserved carriage its bricks.</summary>
     public void Deliver(int brickTypeID, int count)
     {
-        point?.Reset();
+        buildingPoint?.Reset();
         carriageView?.Use(false, brickTypeID, count);
         Forget();
     }
@@ -69,14 +69,14 @@ public sealed class ForkliftDropTarget
     /// <summary>Frees the reserved drop point (its order was cancelled or ran out).</summary>
     public void ReleasePoint()
     {
-        point?.Reset();
-        point = null;
+        buildingPoint?.Reset();
+        buildingPoint = null;
     }
 
     /// <summary>Drops the reservations without telling their owners (the yard is being recycled with us).</summary>
     public void Forget()
     {
-        point = null;
+        buildingPoint = null;
         targetTrain = null;
         carriageView = null;
     }

@@ -56,7 +56,7 @@ public class ForkliftOrderTests
         double before = s.Coins;
 
         s.M.RunUntil(() => forklift.m_state == ForkliftState.ToTrain, 30f);
-        Assert.Same(town.Point, forklift.dropTarget.point);
+        Assert.Same(town.Point, forklift.dropTarget.buildingPoint);
         Assert.True(town.Point.inUse);
         Assert.Null(forklift.dropTarget.carriageView);
 
@@ -66,7 +66,7 @@ public class ForkliftOrderTests
 
         Assert.Equal(6, town.View.curBrickCount);
         Assert.False(town.Point.inUse);
-        Assert.Null(forklift.dropTarget.point);
+        Assert.Null(forklift.dropTarget.buildingPoint);
         Assert.Equal(before + ForkliftScope.BrickPrice * 6 * OfflineMgr.profit, s.Coins, 3);
         Assert.Empty(s.M.Log.Errors);
     }
@@ -89,7 +89,7 @@ public class ForkliftOrderTests
         town.Order.m_state = OrderState.OutTime;
         Send.SendMsg(SendType.OrderOutTime);
         Assert.False(town.Point.inUse);
-        Assert.Null(forklift.dropTarget.point);
+        Assert.Null(forklift.dropTarget.buildingPoint);
         Assert.True(forklift.dropTarget.HasCarriage || forklift.m_state == ForkliftState.WaitTrain);
 
         // With no point held, a cancel changes nothing.
