@@ -61,22 +61,13 @@ public sealed class WorldCtrl : SingletonMonoBehavior<WorldCtrl>
             Log.Error("WorldCtrl: no world model " + PoolPath + "/" + name);
             return;
         }
-        truckUnlockUI = BindUnlockUI(TruckUnlockPath);
-        excavatorUnlockUI = BindUnlockUI(ExcavatorUnlockPath);
+        truckUnlockUI = UpgradeUnlockUI.Bind(worldGo, TruckUnlockPath, AreaType.Sand);
+        excavatorUnlockUI = UpgradeUnlockUI.Bind(worldGo, ExcavatorUnlockPath, AreaType.Sand);
         miningFactoryLockTr = worldGo.Find(MiningLockPath);
         var plot = worldGo.GetChild(MiningPlotChildIndex);
         miningFactoryBox = plot?.Find("box");
         miningFactoryBoxShadow = plot?.Find("box_shadow");
         RefreshUnlockUI(false);
-    }
-
-    UpgradeUnlockUI BindUnlockUI(string path)
-    {
-        var node = worldGo.Find(path);
-        if (node == null) return null;
-        var panel = Util.AddMissingComponent<UpgradeUnlockUI>(node);
-        panel.Init(AreaType.Sand);
-        return panel;
     }
 
     void AddSun()

@@ -123,8 +123,8 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
         if (forkliftPoint != null)
             foreach (var child in forkliftPoint.Children)
                 if (child.Name.Contains(CarlineName)) forkliftLineList.Add(child);
-        machineUnlockUI = BindUnlockUI(UnlockName);
-        forkliftUnlockUI = BindUnlockUI(CarlineName + "/" + UnlockName);
+        machineUnlockUI = UpgradeUnlockUI.Bind(Node, UnlockName, AreaType.Machine);
+        forkliftUnlockUI = UpgradeUnlockUI.Bind(Node, CarlineName + "/" + UnlockName, AreaType.Machine);
 
         craneDummy = Node.Find(CraneDummyPath);
         // The machine's center and arrow are optional.
@@ -132,15 +132,6 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
         sandTr = Node.Find(SandHeapPath);
         if (sandTr == null) Log.Error("MachineCtrlView " + Name + " has no sand heap " + SandHeapPath);
         SetSand(0);
-    }
-
-    UpgradeUnlockUI BindUnlockUI(string path)
-    {
-        var node = Node.Find(path);
-        if (node == null) return null;
-        var panel = Util.AddMissingComponent<UpgradeUnlockUI>(node);
-        panel.Init(AreaType.Machine);
-        return panel;
     }
 
     public void RefreshArrow() => m_arrow?.ShowArrow(MachineMgr.Instance.CanUpgrade());

@@ -37,6 +37,16 @@ public sealed class UpgradeUnlockUI : Component
     // Set once the children are bound and the handlers registered; a copy of the object binds its own.
     bool bound;
 
+    /// <summary>The panel on the child at <paramref name="path"/> of a scene model, set up for its kind of stat; null without that child.</summary>
+    public static UpgradeUnlockUI Bind(SceneNode model, string path, AreaType type)
+    {
+        var node = model?.Find(path);
+        if (node == null) return null;
+        var panel = Util.AddMissingComponent<UpgradeUnlockUI>(node);
+        panel.Init(type);
+        return panel;
+    }
+
     /// <summary>Stores the kind of stat; binds and registers the first time only; applies the tutorial rule every time.</summary>
     public void Init(AreaType type)
     {
