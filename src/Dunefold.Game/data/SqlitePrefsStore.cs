@@ -134,29 +134,39 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         values.Commit();
     }
 
+    // A row's kind says how the game wrote it. A value SQLite holds in another form (a hand-edited row)
+    // goes through its exact text and is taken under that kind where it converts exactly, else skipped.
     static bool TryDecode(long kind, object raw, out PrefValue value)
     {
         value = default;
-        switch ((PrefKind)kind)
+        if (kind is < (long)PrefKind.Int or > (long)PrefKind.Text) return false;
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        string text;
+        switch (raw)
         {
-            case PrefKind.Int when raw is long l && l >= int.MinValue && l <= int.MaxValue:
-                value = PrefValue.Of((int)l);
-                return true;
-            case PrefKind.Float when raw is double d:
-                value = PrefValue.Of((float)d);
-                return true;
-            case PrefKind.Float when raw is long l:
-                value = PrefValue.Of((float)l);
-                return true;
-            case PrefKind.Float when raw == null:
+            case null when kind == (long)PrefKind.Float:
                 // SQLite keeps a NaN as NULL.
                 value = PrefValue.Of(float.NaN);
                 return true;
-            case PrefKind.Text when raw is string s:
-                value = PrefValue.Of(s);
+            case long l when kind == (long)PrefKind.Float:
+                value = PrefValue.Of((float)l);
                 return true;
+            case double d when kind == (long)PrefKind.Float:
+                value = PrefValue.Of((float)d);
+                return true;
+            case long l:
+                text = l.ToString(invariant);
+                break;
+            case double d when double.IsFinite(d):
+                text = d.ToString("R", invariant);
+                break;
+            case string s:
+                text = s;
+                break;
+            default:
+                return false;
         }
-        return false;
+        return PrefValue.Of(text).TryConvert((PrefKind)kind, out value);
     }
 
     string MoveAside()

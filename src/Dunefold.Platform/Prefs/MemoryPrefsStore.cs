@@ -2,11 +2,15 @@ namespace Dunefold.Platform;
 
 /// <summary>
 /// A preferences store held in memory only: the default before a durable store is given, and the
-/// store of tests. <see cref="Commit"/> has nothing to write and only clears the dirty flag.
+/// store of tests. <see cref="Commit"/> has nothing to write and only clears the dirty flag. A read of
+/// another kind than the stored one converts where that is exact; otherwise it gives the default, logs
+/// the key once, and leaves the stored value as it is.
 /// </summary>
 public sealed class MemoryPrefsStore : IPrefsStore
 {
     readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    // Keys already logged as unreadable in some kind, so a value read every frame logs once.
+    readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     public bool IsDirty { get; private set; }
 
@@ -22,9 +26,22 @@ public sealed class MemoryPrefsStore : IPrefsStore
         return false;
     }
 
-    public int GetInt(string key, int defaultValue) => TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
-    public float GetFloat(string key, float defaultValue) => TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
-    public string GetString(string key, string defaultValue) => TryGetValue(key, out var v) && v.Kind == PrefKind.Text ? v.Text : defaultValue;
+    public int GetInt(string key, int defaultValue) => TryRead(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
+    public float GetFloat(string key, float defaultValue) => TryRead(key, PrefKind.Float, out var v) ? v.Float : defaultValue;
+    public string GetString(string key, string defaultValue) => TryRead(key, PrefKind.Text, out var v) ? v.Text : defaultValue;
+
+    bool TryRead(string key, PrefKind kind, out PrefValue value)
+    {
+        if (!TryGetValue(key, out var stored))
+        {
+            value = default;
+            return false;
+        }
+        if (stored.TryConvert(kind, out value)) return true;
+        if (reported.Add(key))
+            Log.Warning($"Prefs: \"{key}\" holds {stored}, which is no exact {kind.ToString().ToLowerInvariant()}; the default is used and the stored value is kept");
+        return false;
+    }
 
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
@@ -39,17 +56,21 @@ public sealed class MemoryPrefsStore : IPrefsStore
             return;
         }
         values[key] = value;
+        reported.Remove(key);
         IsDirty = true;
     }
 
     public void DeleteKey(string key)
     {
-        if (key != null && values.Remove(key)) IsDirty = true;
+        if (key == null || !values.Remove(key)) return;
+        reported.Remove(key);
+        IsDirty = true;
     }
 
     public void DeleteAll()
     {
         values.Clear();
+        reported.Clear();
         IsDirty = true;
     }
 

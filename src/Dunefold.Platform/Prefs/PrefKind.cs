@@ -1,6 +1,6 @@
 namespace Dunefold.Platform;
 
-/// <summary>The kind a preference value was written with; it is read back only with the same kind.</summary>
+/// <summary>The kind a preference value was written with; a read of another kind converts it only where that is exact.</summary>
 public enum PrefKind
 {
     Int = 0,

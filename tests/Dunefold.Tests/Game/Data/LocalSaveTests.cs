@@ -46,22 +46,90 @@ public class LocalSaveTests
         Assert.Equal(0, LocalSave.GetInt(SaveKind.MachineLv + 7, 0));
     }
 
-    [Fact]
-    public void AKeyIsReadBackOnlyWithTheKindItWasWrittenWith()
+    static void Store(string key, string kind, string value)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        switch (kind)
+        {
+            case "int": LocalSave.SetInt(key, int.Parse(value, inv)); break;
+            case "float": LocalSave.SetFloat(key, float.Parse(value, inv)); break;
+            default: LocalSave.SetString(key, value); break;
+        }
+    }
+
+    static string Read(string key, string kind) => kind switch
+    {
+        "int" => LocalSave.GetInt(key, -7).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        "float" => LocalSave.GetFloat(key, -7f).ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        _ => LocalSave.GetString(key, "default"),
+    };
+
+    // A read of another kind converts where the value survives exactly; "-7" and "default" are the defaults.
+    [Theory]
+    [InlineData("int", "3", "float", "3")]
+    [InlineData("int", "-2147483648", "text", "-2147483648")]
+    [InlineData("int", "16777216", "float", "16777216")]
+    [InlineData("int", "16777217", "float", "-7")]
+    [InlineData("float", "2.5", "int", "-7")]
+    [InlineData("float", "40", "int", "40")]
+    [InlineData("float", "3E+09", "int", "-7")]
+    [InlineData("float", "0.1", "text", "0.1")]
+    [InlineData("float", "NaN", "text", "default")]
+    [InlineData("float", "Infinity", "int", "-7")]
+    [InlineData("text", "5000", "int", "5000")]
+    [InlineData("text", " 12 ", "int", "12")]
+    [InlineData("text", "7.0", "int", "7")]
+    [InlineData("text", "7.5", "int", "-7")]
+    [InlineData("text", "2.0000000001", "int", "-7")]
+    [InlineData("text", "99999999999", "int", "-7")]
+    [InlineData("text", "1,000", "int", "-7")]
+    [InlineData("text", "three", "int", "-7")]
+    [InlineData("text", "", "int", "-7")]
+    [InlineData("text", "0.1", "float", "0.1")]
+    [InlineData("text", "1.50", "float", "1.5")]
+    [InlineData("text", "0.1000000001", "float", "-7")]
+    [InlineData("text", "1e40", "float", "-7")]
+    public void AKeyReadAsAnotherKindConvertsOnlyWhereTheValueIsExact(string kind, string stored, string readAs, string expected)
     {
         using var s = new GameTestScope();
-        LocalSave.SetInt("a", 3);
-        LocalSave.SetFloat("b", 2.5f);
-        LocalSave.SetString("c", "0");
+        Store("k", kind, stored);
+        var memory = (MemoryPrefsStore)LocalSave.Store;
+        memory.Commit();
+        Assert.True(memory.TryGetValue("k", out var before));
 
-        Assert.Equal(3, LocalSave.GetInt("a", -1));
-        Assert.Equal(-1f, LocalSave.GetFloat("a", -1f));
-        Assert.Equal("d", LocalSave.GetString("a", "d"));
-        Assert.Equal(2.5f, LocalSave.GetFloat("b", 0f));
-        Assert.Equal(-1, LocalSave.GetInt("b", -1));
-        Assert.Equal("0", LocalSave.GetString("c", "d"));
-        Assert.Equal(-1, LocalSave.GetInt("c", -1));
-        Assert.False(LocalSave.GetBool("c", false));
+        Assert.Equal(expected, Read("k", readAs));
+        // A read never changes what is stored, and its own kind still reads it as written.
+        Assert.True(memory.TryGetValue("k", out var after));
+        Assert.Equal(before, after);
+        Assert.False(memory.IsDirty);
+        Assert.Equal(stored, Read("k", kind));
+        bool converted = expected is not ("-7" or "default");
+        Assert.Equal(converted ? 0 : 1, s.Log.Warnings.Count(w => w.Contains("\"k\"") && w.Contains("stored value is kept")));
+    }
+
+    [Fact]
+    public void AnUnreadableKindIsLoggedOnceUntilTheKeyIsWrittenAgain()
+    {
+        using var s = new GameTestScope();
+        LocalSave.SetFloat("lv", 2.5f);
+        for (int i = 0; i < 3; i++) Assert.Equal(1, LocalSave.GetInt("lv", 1));
+        Assert.Single(s.Log.Warnings);
+
+        LocalSave.SetInt("lv", 4);
+        Assert.Equal(4, LocalSave.GetInt("lv", 1));
+        LocalSave.SetString("lv", "four");
+        Assert.Equal(1, LocalSave.GetInt("lv", 1));
+        Assert.Equal(2, s.Log.Warnings.Count());
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void ABoolStoredAsANumberTextReadsLikeItsInteger(int stored, bool expected)
+    {
+        using var s = new GameTestScope();
+        LocalSave.SetString("OpenSound", stored.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(expected, LocalSave.GetBool("OpenSound", !expected));
     }
 
     [Fact]

@@ -56,27 +56,110 @@ public class SqlitePrefsStoreTests
         Assert.Empty(log.Errors);
     }
 
+    /// <summary>A save file holding the prefs table and the given rows, as an older or hand-edited save would.</summary>
+    static SaveFolder Seeded(string rows)
+    {
+        var f = new SaveFolder();
+        new SqlitePrefsStore(f.File).Dispose();
+        f.Sql("INSERT INTO prefs (key, kind, value) VALUES " + rows);
+        return f;
+    }
+
+    static object KindOnDisk(SaveFolder f, string key) => f.Scalar($"SELECT kind FROM prefs WHERE key = '{key}'");
+
     [Fact]
-    public void AKeyReadWithAnotherKindGivesTheDefaultAlsoAfterReopenAndRewritesChangeTheKind()
+    public void ACoinBalanceStoredAsAnIntegerSurvivesAReadARestartAndASale()
+    {
+        using var f = Seeded("('1_Gold', 0, 5000)");
+        using var s = new GameTestScope();
+        using (var store = new SqlitePrefsStore(f.File))
+        {
+            LocalSave.Store = store;
+            Assert.Equal(5000, new CurrencyInfo(1).Gold);
+            store.Commit();
+        }
+        // The read wrote nothing: the row is as it was.
+        Assert.Equal(5000L, f.OnDisk("1_Gold"));
+        Assert.Equal("0", KindOnDisk(f, "1_Gold"));
+
+        using (var store = new SqlitePrefsStore(f.File))
+        {
+            LocalSave.Store = store;
+            var coins = new CurrencyInfo(1);
+            Assert.Equal(5000, coins.Gold);
+            coins.AddCoin(250);
+        }
+        Assert.Equal("5250", f.OnDisk("1_Gold"));
+
+        using var again = new SqlitePrefsStore(f.File);
+        LocalSave.Store = again;
+        Assert.Equal(5250, new CurrencyInfo(1).Gold);
+        Assert.Empty(s.Log.Errors);
+        Assert.Empty(s.Log.Warnings);
+    }
+
+    [Fact]
+    public void AValueThatIsNoExactNumberIsLoggedAndKeptUntilTheGameWritesTheKeyOnPurpose()
+    {
+        using var f = Seeded("('MachineLv', 2, 'three'), ('speed', 1, 1.5)");
+        using var log = new CaptureLogSink();
+        using (var store = new SqlitePrefsStore(f.File))
+        {
+            Assert.Equal(1, store.GetInt("MachineLv", 1));
+            Assert.Equal(1, store.GetInt("speed", 1));
+            store.SetInt("other", 1);
+            store.Commit();
+        }
+        Assert.Equal(2, log.Warnings.Count());
+        Assert.Contains(log.Warnings, w => w.Contains("\"MachineLv\"") && w.Contains("text \"three\""));
+        Assert.Equal("three", f.OnDisk("MachineLv"));
+        Assert.Equal(1.5, f.OnDisk("speed"));
+
+        using (var store = new SqlitePrefsStore(f.File))
+        {
+            Assert.Equal("three", store.GetString("MachineLv", "d"));
+            Assert.Equal("1.5", store.GetString("speed", "d"));
+            store.SetInt("MachineLv", 2);
+        }
+        using var again = new SqlitePrefsStore(f.File);
+        Assert.Equal(2, again.GetInt("MachineLv", 1));
+        Assert.Equal("0", KindOnDisk(f, "MachineLv"));
+    }
+
+    [Fact]
+    public void ARowWhoseValueSqliteHoldsInAnotherFormLoadsUnderItsKindWhereThatIsExact()
+    {
+        using var f = Seeded("('lv', 0, '3'), ('r', 0, 4.0), ('1_Gold', 2, 5000), ('huge', 2, 99999999999), ('rate', 1, '0.25'), " +
+                             "('half', 0, 2.5), ('word', 0, 'x'), ('odd', 1, 'y')");
+        using var log = new CaptureLogSink();
+        using var store = new SqlitePrefsStore(f.File);
+
+        Assert.Equal(3, store.GetInt("lv", 0));
+        Assert.Equal(4, store.GetInt("r", 0));
+        Assert.Equal("5000", store.GetString("1_Gold", "0"));
+        Assert.Equal("99999999999", store.GetString("huge", "0"));
+        Assert.Equal(0.25f, store.GetFloat("rate", 0f));
+        Assert.False(store.HasKey("half"));
+        Assert.False(store.HasKey("word"));
+        Assert.False(store.HasKey("odd"));
+        Assert.Equal(3, log.Errors.Count(e => e.Contains("unreadable value")));
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
+    public void ARewriteChangesTheKindOnDisk()
     {
         using var f = new SaveFolder();
         using (var store = new SqlitePrefsStore(f.File))
         {
             store.SetInt("lv", 3);
-            store.SetFloat("speed", 1.5f);
-            store.SetString("gold", "10");
             store.Commit();
             store.SetString("lv", "three");
-            store.Commit();
         }
 
         using var again = new SqlitePrefsStore(f.File);
-        Assert.Equal(-1, again.GetInt("lv", -1));
         Assert.Equal("three", again.GetString("lv", "d"));
-        Assert.Equal(-1, again.GetInt("speed", -1));
-        Assert.Equal("d", again.GetString("speed", "d"));
-        Assert.Equal(-1f, again.GetFloat("gold", -1f));
-        Assert.Equal(-1, again.GetInt("gold", -1));
+        Assert.Equal("2", KindOnDisk(f, "lv"));
     }
 
     [Fact]
