@@ -6,8 +6,10 @@ namespace Dunefold.Game;
 /// <summary>
 /// The save store on disk: one SQLite table of key, kind and value, in WAL mode with synchronous
 /// NORMAL. Every value is held in memory; a set changes it at once and <see cref="Commit"/> writes all
-/// pending changes in one transaction. A file that cannot be opened or read is moved aside with a time
-/// stamp (never deleted) and the game starts with an empty store.
+/// pending changes in one transaction. A sound file that cannot be written (a read-only folder) is read
+/// as it is and never changed: play goes on with its values and changes stay in memory. A file that
+/// cannot be opened or read is moved aside with a time stamp (never deleted) and the game starts with an
+/// empty store.
 /// </summary>
 public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 {
@@ -33,6 +35,9 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     /// <summary>Where an unreadable file was moved at start-up, or null.</summary>
     public string MovedAsidePath { get; private set; }
+
+    /// <summary>True when the file could be read but not written: values load, changes are never committed.</summary>
+    public bool IsReadOnly { get; private set; }
 
     public bool IsDirty => pendingClear || pending.Count > 0;
 
@@ -65,6 +70,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         {
             CloseConnection();
             values.DeleteAll();
+            if (TryOpenReadOnly(e)) return;
             MovedAsidePath = MoveAside();
             string where = MovedAsidePath != null ? "moved aside to " + MovedAsidePath : "it could not be moved aside";
             Log.Error($"Save store {FilePath} could not be read ({e.Message}); {where}; starting with an empty store");
@@ -83,12 +89,40 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
     }
 
-    SqliteConnection Connect()
+    // Opening for writing failed. A file that still reads cleanly on its own is sound and only cannot be
+    // written (a read-only folder): it is played from and kept exactly as it is, never moved aside.
+    bool TryOpenReadOnly(Exception writeFailure)
+    {
+        if (!File.Exists(FilePath)) return false;
+        // Without its shared-memory file, which a read-only folder cannot take, the file opens only as
+        // unchanging; that reader skips the write-ahead log, so it is the second choice.
+        foreach (bool immutable in new[] { false, true })
+        {
+            try
+            {
+                connection = Connect(readOnly: true, immutable);
+                Load();
+            }
+            catch (Exception e) when (IsStoreFailure(e))
+            {
+                CloseConnection();
+                values.DeleteAll();
+                continue;
+            }
+            IsReadOnly = true;
+            string missing = immutable && File.Exists(FilePath + "-wal") ? "; its latest changes, still in " + FilePath + "-wal, are not read" : "";
+            Log.Error($"Save store {FilePath} cannot be written ({writeFailure.Message}); play goes on with its values, but changes cannot be kept{missing}");
+            return true;
+        }
+        return false;
+    }
+
+    SqliteConnection Connect(bool readOnly = false, bool immutable = false)
     {
         var cs = new SqliteConnectionStringBuilder
         {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            DataSource = immutable ? ImmutableUri(FilePath) : FilePath,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             // Without pooling, closing really releases the file (moving it aside, reopening it).
             Pooling = false,
             DefaultTimeout = 2,
@@ -97,11 +131,14 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         try
         {
             c.Open();
-            Execute(c, "PRAGMA journal_mode=WAL");
-            Execute(c, "PRAGMA synchronous=NORMAL");
+            if (!readOnly)
+            {
+                Execute(c, "PRAGMA journal_mode=WAL");
+                Execute(c, "PRAGMA synchronous=NORMAL");
+            }
             var check = Execute(c, "PRAGMA quick_check") as string;
             if (check != "ok") throw new InvalidDataException("integrity check: " + check);
-            Execute(c, CreateTable);
+            if (!readOnly) Execute(c, CreateTable);
             return c;
         }
         catch
@@ -109,6 +146,15 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             c.Dispose();
             throw;
         }
+    }
+
+    // SQLite takes the immutable flag only in a file URI; each path piece is escaped so that a blank,
+    // "#" or "?" in the folder name stays part of the path.
+    static string ImmutableUri(string path)
+    {
+        var segments = path.Replace('\\', '/').Split('/').Select(p => Uri.EscapeDataString(p).Replace("%3A", ":"));
+        string uriPath = string.Join("/", segments);
+        return "file:" + (uriPath.StartsWith('/') ? "" : "/") + uriPath + "?immutable=1";
     }
 
     static object Execute(SqliteConnection c, string sql)
@@ -234,7 +280,8 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     /// <summary>Writes every pending change in one transaction; a failure is logged and the changes stay pending.</summary>
     public void Commit()
     {
-        if (!IsDirty) return;
+        // The one line at opening said so; the changes stay in memory for this run.
+        if (!IsDirty || IsReadOnly) return;
         if (connection == null)
         {
             Fail("the store is not open");

@@ -390,6 +390,73 @@ public class SqlitePrefsStoreTests
         Assert.Null(again.MovedAsidePath);
     }
 
+    static string[] Listing(string dir) => Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+
+    [Fact]
+    public void ASaveInAFolderThatCannotBeWrittenIsPlayedOnReadOnlyAndNeverRenamed()
+    {
+        using var f = new SaveFolder();
+        // A blank, "#" and "?" in the folder name must not break the file's address.
+        var dir = Path.Combine(f.Dir, "my saves #1?");
+        var file = UserDataPaths.SaveFile(dir);
+        using (var store = new SqlitePrefsStore(file))
+        {
+            store.SetString("1_Gold", "5000");
+            store.SetString("Diamond", "42");
+            store.SetInt("MachineLv", 3);
+        }
+        var bytes = File.ReadAllBytes(file);
+        var listing = Listing(dir);
+
+        using var s = new GameTestScope();
+        WriteProtectedFolder.Run(dir, () =>
+        {
+            using var store = SaveStoreSetup.Start(s.Engine, dir);
+            Assert.True(store.IsReadOnly);
+            Assert.Null(store.MovedAsidePath);
+            Assert.Equal(5000, new CurrencyInfo(1).Gold);
+            Assert.Equal("42", LocalSave.GetString("Diamond", "0"));
+            Assert.Equal(3, LocalSave.GetInt("MachineLv", 1));
+
+            // Play goes on with the values in memory, frame after frame, without a line per commit.
+            new CurrencyInfo(1).AddCoin(250);
+            s.Frames(3);
+            s.Engine.SetFocus(false, pause: true);
+            Assert.Equal("5250", LocalSave.GetString("1_Gold", "0"));
+        });
+
+        var line = Assert.Single(s.Log.Errors);
+        Assert.Contains(file, line);
+        Assert.Contains("changes cannot be kept", line);
+        Assert.Equal(listing, Listing(dir));
+        Assert.Equal(bytes, File.ReadAllBytes(file));
+
+        using var again = new SqlitePrefsStore(file);
+        Assert.False(again.IsReadOnly);
+        Assert.Equal("5000", again.GetString("1_Gold", "0"));
+    }
+
+    [Fact]
+    public void AnUnreadableFileInAFolderThatCannotBeWrittenIsNotTakenForASave()
+    {
+        using var f = new SaveFolder();
+        var garbage = new byte[4096];
+        new Random(3).NextBytes(garbage);
+        File.WriteAllBytes(f.File, garbage);
+        using var log = new CaptureLogSink();
+
+        WriteProtectedFolder.Run(f.Dir, () =>
+        {
+            using var store = new SqlitePrefsStore(f.File);
+            Assert.False(store.IsReadOnly);
+            Assert.False(store.HasKey("Diamond"));
+        });
+
+        Assert.Contains(log.Errors, e => e.Contains("could not be read") && e.Contains("could not be moved aside"));
+        Assert.DoesNotContain(log.Errors, e => e.Contains("changes cannot be kept"));
+        Assert.Equal(garbage, File.ReadAllBytes(f.File));
+    }
+
     [Fact]
     public void AMissingFolderIsCreated()
     {
