@@ -41,6 +41,8 @@ public abstract class BaseRefDataMgr<T> : Singleton<T> where T : BaseRefDataMgr<
             {
                 var rows = D2TableMgr.LoadTable(tableName, text, 2, 3);
                 D2TableMgr.LoadByTable(table, rows);
+                // An empty table would only show later as things that earn or cost nothing.
+                if (table.Count == 0) Log.Error($"LoadTable:<{tableName}> has no rows; nothing can be read from it");
             }
             catch (Exception e)
             {

@@ -72,13 +72,15 @@ public static class D2TableMgr
     /// <summary>
     /// Converts row maps into rows of <typeparamref name="V"/> keyed by its key column and stores them in
     /// <paramref name="table"/>. Rows are numbered from 3 in the order of the maps; a row that fails is
-    /// logged and left out, and the next one keeps its own number.
+    /// logged and left out, and the next one keeps its own number. Number cells that hold no number give
+    /// one warning for the table.
     /// </summary>
     public static bool LoadByTable<K, V>(OrderedDictionary<K, V> table, OrderedDictionary<string, Dictionary<string, string>> rows)
         where V : RefBase, new()
     {
         string tableName = TableNameOf(typeof(V));
         int counter = 3;
+        BadNumberCells.Reset();
         foreach (var pair in rows)
         {
             try
@@ -93,6 +95,7 @@ public static class D2TableMgr
             }
             counter++;
         }
+        BadNumberCells.Report(tableName);
         Log.Info($"LoadTable:<{tableName}> end !!! cnt:{table.Count}");
         return true;
     }

@@ -19,8 +19,8 @@ public sealed class RefAutoAreaLvCost : RefBase
     {
         base.LoadByLine(_value, _line);
         Lv = GetInt("Lv");
-        RigSpeed = TableCells.Number(GetString("RigSpeed"));
-        RigCapacity = TableCells.Number(GetString("RigCapacity"));
+        RigSpeed = GetNumber("RigSpeed");
+        RigCapacity = GetNumber("RigCapacity");
     }
 
     /// <summary>The row stored under <paramref name="key"/>, or null with an error line.</summary>

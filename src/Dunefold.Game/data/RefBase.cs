@@ -30,18 +30,31 @@ public abstract class RefBase
 
     public static void ClearData() => lineValue = new Dictionary<string, string>();
 
-    /// <summary>A decimal integer cell; "" and text that is no integer give 0.</summary>
+    /// <summary>A decimal integer cell; "" gives 0, and so does text that is no integer, which is also noted as a bad cell.</summary>
     public int GetInt(string key)
     {
-        if (!TryCell(key, out var cell)) return 0;
-        return int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+        if (!TryCell(key, out var cell) || cell.Length == 0) return 0;
+        if (int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return v;
+        BadNumberCells.Note(line, key, cell);
+        return 0;
     }
 
-    /// <summary>A decimal number cell in en-US notation ("1,000.5", "2e3"); "" and text that is no number give 0.</summary>
+    /// <summary>A decimal number cell in en-US notation ("1,000.5", "2e3"); "" gives 0, and so does text that is no number, noted as a bad cell.</summary>
     public float GetFloat(string key)
     {
-        if (!TryCell(key, out var cell)) return 0f;
-        return float.TryParse(cell, FloatStyle, TableCulture, out float v) && float.IsFinite(v) ? v : 0f;
+        if (!TryCell(key, out var cell) || cell.Length == 0) return 0f;
+        if (float.TryParse(cell, FloatStyle, TableCulture, out float v) && float.IsFinite(v)) return v;
+        BadNumberCells.Note(line, key, cell);
+        return 0f;
+    }
+
+    /// <summary>A number cell read as a double (<see cref="TableCells.Number"/>); "" gives 0, text that is no number 0 and a bad-cell note.</summary>
+    public double GetNumber(string key)
+    {
+        if (!TryCell(key, out var cell) || cell.Length == 0) return 0d;
+        if (TableCells.TryNumber(cell, out double v)) return v;
+        BadNumberCells.Note(line, key, cell);
+        return 0d;
     }
 
     public string GetString(string key) => TryCell(key, out var cell) ? cell : "";

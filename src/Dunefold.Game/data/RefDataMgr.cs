@@ -39,6 +39,7 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         };
         foreach (var load in loads)
             yield return CoDelegator.Coroutine(load);
+        TableLevelRanges.Check();
         Log.Info("RefDataMgr Init End!!!");
     }
 
@@ -72,6 +73,7 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         RefShop.cacheMap.Clear();
         RefTask.cacheMap.Clear();
         RefLanguage.ClearFormatReports();
+        BadNumberCells.Reset();
         pendings = 0;
     }
 }

@@ -20,9 +20,9 @@ public sealed class RefMachineLvCost : RefBase
     {
         base.LoadByLine(_value, _line);
         Lv = GetInt("Lv");
-        ForkliftCapacity = TableCells.Number(GetString("ForkliftCapacity"));
-        ForkliftCount = TableCells.Number(GetString("ForkliftCount"));
-        Station1Capacity = TableCells.Number(GetString("Station1Capacity"));
+        ForkliftCapacity = GetNumber("ForkliftCapacity");
+        ForkliftCount = GetNumber("ForkliftCount");
+        Station1Capacity = GetNumber("Station1Capacity");
     }
 
     /// <summary>The row stored under <paramref name="key"/>, or null with an error line.</summary>

@@ -20,9 +20,9 @@ public sealed class RefMiningFactoryLvCost : RefBase
     {
         base.LoadByLine(_value, _line);
         Lv = GetInt("Lv");
-        ProductSpeed = TableCells.Number(GetString("ProductSpeed"));
-        GemPrice = TableCells.Number(GetString("GemPrice"));
-        ExcavatorCount = TableCells.Number(GetString("ExcavatorCount"));
+        ProductSpeed = GetNumber("ProductSpeed");
+        GemPrice = GetNumber("GemPrice");
+        ExcavatorCount = GetNumber("ExcavatorCount");
     }
 
     /// <summary>The row stored under <paramref name="key"/>, or null with an error line.</summary>

@@ -20,9 +20,9 @@ public sealed class RefOfficeLvCost : RefBase
     {
         base.LoadByLine(_value, _line);
         Lv = GetInt("Lv");
-        BrickPrice = TableCells.Number(GetString("BrickPrice"));
-        TruckSpeed = TableCells.Number(GetString("TruckSpeed"));
-        ForkliftSpeed = TableCells.Number(GetString("ForkliftSpeed"));
+        BrickPrice = GetNumber("BrickPrice");
+        TruckSpeed = GetNumber("TruckSpeed");
+        ForkliftSpeed = GetNumber("ForkliftSpeed");
     }
 
     /// <summary>The row stored under <paramref name="key"/>, or null with an error line.</summary>

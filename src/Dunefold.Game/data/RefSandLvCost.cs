@@ -21,10 +21,10 @@ public sealed class RefSandLvCost : RefBase
     {
         base.LoadByLine(_value, _line);
         Lv = GetInt("Lv");
-        ExcavatorSpeed = TableCells.Number(GetString("ExcavatorSpeed"));
-        ExcavatorCapacity = TableCells.Number(GetString("ExcavatorCapacity"));
-        ExcavatorCount = TableCells.Number(GetString("ExcavatorCount"));
-        TruckCount = TableCells.Number(GetString("TruckCount"));
+        ExcavatorSpeed = GetNumber("ExcavatorSpeed");
+        ExcavatorCapacity = GetNumber("ExcavatorCapacity");
+        ExcavatorCount = GetNumber("ExcavatorCount");
+        TruckCount = GetNumber("TruckCount");
     }
 
     /// <summary>The row stored under <paramref name="key"/>, or null with an error line.</summary>

@@ -64,7 +64,11 @@ public class RefDataMgrTests
         var routine = RunInit();
 
         Assert.True(routine.IsDone);
-        Assert.Equal(new[] { "Failed Load_RefData from refdata/world", "Failed Load_RefData from refdata/research" }, p.Scope.Log.Errors);
+        Assert.Equal(new[]
+        {
+            "Failed Load_RefData from refdata/world", "LoadTable:<world> has no rows; nothing can be read from it",
+            "Failed Load_RefData from refdata/research", "LoadTable:<research> has no rows; nothing can be read from it",
+        }, p.Scope.Log.Errors);
         var lines = Messages(p.Scope.Log);
         Assert.Contains("LoadTable:<world> end !!! cnt:0", lines);
         Assert.Contains("LoadTable:<research> end !!! cnt:0", lines);
@@ -84,7 +88,11 @@ public class RefDataMgrTests
 
         Assert.Empty(RefWorld.cacheMap);
         Assert.Empty(RefUnits.cacheMap);
-        Assert.Equal(new[] { "ParseTable fieldCnt null(fieldLine: 2), name: units" }, p.Scope.Log.Errors);
+        Assert.Equal(new[]
+        {
+            "LoadTable:<world> has no rows; nothing can be read from it",
+            "ParseTable fieldCnt null(fieldLine: 2), name: units", "LoadTable:<units> has no rows; nothing can be read from it",
+        }, p.Scope.Log.Errors);
         Assert.Single(RefMachine.cacheMap);
         Assert.Equal("RefDataMgr Init End!!!", Messages(p.Scope.Log).Last());
     }
