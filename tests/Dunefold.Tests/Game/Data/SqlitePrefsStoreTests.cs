@@ -174,6 +174,21 @@ public class SqlitePrefsStoreTests
             store.Commit();
             store.DeleteKey("a");
             store.Commit();
+
+            // One key gone from the disk and the others untouched, before DeleteAll below could hide a fault.
+            Assert.Null(f.OnDisk("a"));
+            Assert.Equal(2L, f.OnDisk("b"));
+            Assert.Equal(3L, f.OnDisk("c"));
+
+            // A key set and deleted within one frame never reaches the disk; deleted and set again, it holds the new value.
+            store.SetInt("e", 5);
+            store.DeleteKey("e");
+            store.DeleteKey("b");
+            store.SetInt("b", 7);
+            store.Commit();
+            Assert.Null(f.OnDisk("e"));
+            Assert.Equal(7L, f.OnDisk("b"));
+
             store.DeleteAll();
             store.SetInt("d", 4);
             store.Commit();
