@@ -320,7 +320,6 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
 
     public ForkliftView GetLastForklift() => GetForklift(forkliftList.Count - 1);
 
-    /// <summary>A new list of the working forklifts.</summary>
     /// <summary>A new order: every forklift on its way with a load looks again.</summary>
     public void AcceptOrder()
     {
@@ -338,6 +337,7 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
         foreach (var forklift in forkliftList) forklift.RefreshResearchView();
     }
 
+    /// <summary>A new list of the working forklifts.</summary>
     public List<ForkliftView> GetCanUseForklift() => forkliftList.FindAll(f => !f.isModel);
 
     public void StartSpawnBrick()

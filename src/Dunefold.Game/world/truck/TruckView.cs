@@ -209,7 +209,6 @@ public class TruckView : Component
 
     public void PlaySpawnFx() => psSpawn?.Play();
 
-    /// <summary>The research looks; no research unlocks a look yet, so the second trail stays hidden.</summary>
     /// <summary>The looks research has unlocked in the current world: the second trail, the body and the wheels.</summary>
     public virtual void RefreshResearchView()
     {
