@@ -110,11 +110,13 @@ public sealed class MachineData : AreaStatData
         else Send.SendMsg(SendType.MachineUpgradeEffect);
     }
 
-    // The camera shows the forklift the level has just added, and the upgrade window makes way for it.
+    // The camera shows the forklift the level has just added, and the upgrade window makes way for it; with no
+    // forklift to show, the window stays open.
     void ShowNewForklift()
     {
         var forklift = MachineCtrl.Instance.GetLastForklift();
-        if (forklift != null) TargetSpawn(forklift.Node, forklift.PlaySpawnFx);
+        if (forklift == null) return;
+        TargetSpawn(forklift.Node, forklift.PlaySpawnFx);
         WindowMgr.Instance.CloseWindow<MachineUpgradeWindow>();
     }
 }

@@ -124,10 +124,19 @@ public class MachineUpgradeWindowTests
         Assert.Equal(0, s.Coins);
     }
 
-    [Fact]
-    public void AForkliftLevelNeverOffersTheAdAndClosesTheWindow()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AForkliftLevelNeverOffersTheAdAndClosesTheWindowOnlyWhenThereIsAForkliftToShow(bool scene)
     {
         using var s = new MachineScope();
+        if (scene)
+        {
+            ObjectPool.Instance.Init();
+            CameraCtrl.Instance.Init();
+            MachineCtrl.Instance.Init();
+            MachineCtrl.Instance.StartBattle();
+        }
         QZAdMgr.Instance.rewardADLoaded = true;
         s.Coins = 320;
         var win = s.Open();
@@ -139,7 +148,9 @@ public class MachineUpgradeWindowTests
 
         Assert.Equal(2, s.Data(MachineDataType.ForkliftCount).m_lv);
         Assert.False(row.freeUpgrade);
-        Assert.False(win.hasOpen);
+        Assert.Equal(scene, MachineCtrl.Instance.GetLastForklift() != null);
+        Assert.Equal(!scene, win.hasOpen);
+        if (!scene) Assert.Equal("Level: 2/2", row.txtLv.Content);
     }
 
     [Fact]
