@@ -308,9 +308,9 @@ public class ExcavatorView : Component
     }
 
     /// <summary>
-    /// The bucket arithmetic for a pile of <paramref name="n"/> units: the dig clock advances, every whole pile unit
-    /// dug banks the speed factor rounded to a whole number (halves to even), and the unit being dug shows as a
-    /// fraction. Units are banked one by one, so a long frame banks what short frames would.
+    /// The bucket arithmetic for a pile of <paramref name="n"/> units: the dig clock advances, the whole pile units
+    /// dug since the last bank bank the speed factor times their number, rounded to a whole number (halves to
+    /// even), and the unit being dug shows as a fraction.
     /// </summary>
     protected void CountProgress(int n, float dt)
     {
@@ -321,7 +321,7 @@ public class ExcavatorView : Component
         if (whole != curGetPileSand)
         {
             int units = whole - curGetPileSand;
-            lastSandCount += units * (float)Math.Round(rigSpeed, MidpointRounding.ToEven);
+            lastSandCount += (float)Math.Round(rigSpeed * units, MidpointRounding.ToEven);
             curGetPileSand = whole;
         }
         curSandCount = lastSandCount + (dug - whole);

@@ -72,20 +72,24 @@ public class ExcavatorDigTests
         Assert.Equal(e.lastSandCount + (e.progress * 200f - e.curGetPileSand), e.curSandCount, 3);
     }
 
-    [Fact]
-    public void ALongFrameBanksWhatShortFramesWould()
+    [Theory]
+    [InlineData(1.5f, 0.9f, 3, 4f)]  // 4.5 rounds to the even 4, where unit by unit would bank 6
+    [InlineData(1.5f, 0.6f, 2, 3f)]
+    [InlineData(1.4f, 0.9f, 3, 4f)]  // 4.2, where unit by unit would bank 3
+    [InlineData(2.5f, 0.3f, 1, 2f)]
+    public void AFrameThatDigsSeveralUnitsBanksTheSpeedTimesTheUnitsRounded(float rigSpeed, float frame, int units, float banked)
     {
         using var p = new SandPitScope();
         var e = Digger(p);
         e.maxSandCount = 1000f;
-        e.rigSpeed = 1.5f;
+        e.rigSpeed = rigSpeed;
         e.AnimEvent(ExcavatorView.BiteEvent);
 
         p.Engine.Clock.MaxDeltaTime = 1f;
-        p.Engine.Step(0.9f); // 3 pile units in one frame
+        p.Engine.Step(frame); // a pile unit is 0.3 s of bite
 
-        Assert.Equal(3, e.curGetPileSand);
-        Assert.Equal(6f, e.lastSandCount);
+        Assert.Equal(units, e.curGetPileSand);
+        Assert.Equal(banked, e.lastSandCount);
     }
 
     [Fact]
