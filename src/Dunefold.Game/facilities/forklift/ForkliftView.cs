@@ -28,8 +28,6 @@ public sealed class ForkliftView : Component
     public const int ResearchBody2 = 1012;
     public const string UpParam = "Up";
     public const string DoubleFormat = "<size=30>x{0}</size>";
-    /// <summary>Coins flown to the bar per delivery: enough to see, few enough for many forklifts.</summary>
-    public const int DeliveryFlyCount = 3;
 
     public int index;
     public ForkliftAgent m_agent;
@@ -416,18 +414,8 @@ public sealed class ForkliftView : Component
         Send.SendMsg(SendType.AddOrder, count);
         curCount = 0;
         ShowGain(gain);
-        FlyCoins(gain);
         ShowBox(false);
         targetStation = null;
-    }
-
-    /// <summary>A few coins fly from the forklift to the coin bar for every paid delivery.</summary>
-    void FlyCoins(double gain)
-    {
-        if (gain <= 0) return;
-        var canvas = UIRootTwoD.Instance?.CanvasOf(WindowType.System);
-        if (canvas == null) return;
-        OfficeMgr.ShowGainFly(UiSystem.Current.WorldToCanvas(canvas, Node.Position), DeliveryFlyCount);
     }
 
     void ShowGain(double gain)

@@ -64,10 +64,6 @@ public sealed class OfficeMgr : AreaMgr<OfficeMgr, OfficeInfo>
         if (coins != 0) CurrencyMgr.Instance.AddCoin(coins);
     }
 
-    /// <summary>Coins fly from <paramref name="uiStart"/> (a world position of the UI) to the coin counter of the top bar.</summary>
-    public static void ShowGainFly(Vec3 uiStart, int count = 5) =>
-        Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, uiStart, count);
-
     // ---- bus handlers ------------------------------------------------------------
 
     void OnADUpUse(object[] objs)

@@ -72,19 +72,21 @@ public class ForkliftTripTests
     }
 
     [Fact]
-    public void A_paid_delivery_flies_three_coins_to_the_bar()
+    public void A_paid_delivery_shows_its_income_label_and_moves_the_coin_counter_but_flies_no_coins()
     {
         using var s = new ForkliftScope();
         UIRootTwoD.GetOrCreate();
         var flights = MachineSceneScope.Listen(SendType.ShowFlyCoin);
+        var golds = MachineSceneScope.Listen(SendType.GoldChange);
         var forklift = s.Working[0];
         s.Fill(0, 6);
         s.M.RunUntil(() => forklift.m_state == ForkliftState.Unloading, 40f);
-        Assert.Empty(flights);
         s.M.RunUntil(() => forklift.m_state != ForkliftState.Unloading, 10f);
-        var flight = Assert.Single(flights);
-        Assert.Equal(CurrencyType.Cash, flight[0]);
-        Assert.Equal(ForkliftView.DeliveryFlyCount, flight[2]);
+
+        Assert.True(forklift.lastGain > 0);
+        Assert.True(forklift.gainTr.ActiveSelf);
+        Assert.Equal(s.Coins, (double)Assert.Single(golds)[1]);
+        Assert.Empty(flights);
     }
 
     [Fact]

@@ -241,16 +241,4 @@ public class OfficeModelTests
         OfficeMgr.Instance.dataValues[OfficeDataType.TruckSpeed] = 0.25f;
         Assert.Equal(0.25f, OfficeMgr.Instance.GetDataValue(OfficeDataType.TruckSpeed));
     }
-
-    [Fact]
-    public void SaleCoinsFlyToTheCoinCounterOfTheTopBar()
-    {
-        using var s = new OfficeScope();
-        var posts = Listen(SendType.ShowFlyCoin);
-        var start = new Dunefold.Platform.Vec3(10f, 20f, 0f);
-
-        OfficeMgr.ShowGainFly(start, 4);
-
-        Assert.Equal(new object[] { CurrencyType.Cash, start, 4 }, Assert.Single(posts).args);
-    }
 }
