@@ -34,7 +34,7 @@ public static class Program
 
         using var engine = new Engine();
         using var store = SaveStoreSetup.Start(engine, options.SaveDir);
-        var session = new HostSession(engine, options, GameBoot.Boot);
+        var session = new HostSession(engine, options, GameBoot.Boot, Launch.SaveLive);
 
         // Ctrl+C and a polite kill end the loop normally, so the focus and quit hooks save the game.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; session.RequestStop(); };

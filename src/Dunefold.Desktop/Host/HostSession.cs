@@ -4,12 +4,13 @@ using Dunefold.Platform;
 namespace Dunefold.Desktop;
 
 /// <summary>
-/// One run of the game: the engine, the command line, the boot step and the frame count that the
-/// command line's limits are checked against. The window and the headless loop both drive one.
+/// One run of the game: the engine, the command line, the boot and save steps and the frame count that
+/// the command line's limits are checked against. The window and the headless loop both drive one.
 /// </summary>
 public sealed class HostSession
 {
     readonly Action<Engine, HostOptions> boot;
+    readonly Action save;
     volatile bool stopRequested;
 
     public Engine Engine { get; }
@@ -17,11 +18,13 @@ public sealed class HostSession
     public FrameStats Stats { get; } = new();
     public int FramesRun { get; private set; }
 
-    public HostSession(Engine engine, HostOptions options, Action<Engine, HostOptions> boot)
+    /// <param name="save">Writes the game's pending values outside the focus and quit hooks; may be null.</param>
+    public HostSession(Engine engine, HostOptions options, Action<Engine, HostOptions> boot, Action save = null)
     {
         Engine = engine;
         Options = options ?? new HostOptions();
         this.boot = boot;
+        this.save = save;
     }
 
     /// <summary>Builds the game (or the stand-in scene); a failing boot is logged and the loop still runs.</summary>
@@ -29,6 +32,13 @@ public sealed class HostSession
     {
         try { boot?.Invoke(Engine, Options); }
         catch (Exception e) { Log.Error($"Boot failed: {e}"); }
+    }
+
+    /// <summary>Runs the save step; a failing one is logged and play goes on.</summary>
+    public void Save()
+    {
+        try { save?.Invoke(); }
+        catch (Exception e) { Log.Error($"Save failed: {e}"); }
     }
 
     /// <summary>Asks the loop to end after the current frame (Ctrl+C, a signal); safe from any thread.</summary>

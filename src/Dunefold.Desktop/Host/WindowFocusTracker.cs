@@ -5,18 +5,22 @@ namespace Dunefold.Desktop;
 /// <summary>
 /// Maps the window's state onto the engine's focus. Minimised is focus lost with a pause (the game
 /// stands still, its save and offline hooks run); restored is focus gained. Losing the keyboard focus
-/// to another window is focus lost without a pause: the game keeps running and its save hook runs.
-/// Closing the window is focus lost, then quit.
+/// to another window is no focus change at all: the game keeps running and only the save step runs,
+/// so time played behind another window is never taken for time away. Closing the window is focus
+/// lost, then quit.
 /// </summary>
 public sealed class WindowFocusTracker
 {
     readonly Engine engine;
+    readonly Action save;
 
     public WindowActivity State { get; private set; } = WindowActivity.Active;
 
-    public WindowFocusTracker(Engine engine)
+    /// <param name="save">Writes the game's pending values without any focus hook; may be null.</param>
+    public WindowFocusTracker(Engine engine, Action save = null)
     {
         this.engine = engine;
+        this.save = save;
     }
 
     /// <summary>Call once per frame, before the engine steps, with what the window reports.</summary>
@@ -33,13 +37,14 @@ public sealed class WindowFocusTracker
                 engine.SetFocus(false, pause: true);
                 break;
             case WindowActivity.Active:
-                engine.SetFocus(true);
+                // Back in front after a plain keyboard-focus loss: nothing was paused, so nothing resumes.
+                if (before == WindowActivity.Minimized) engine.SetFocus(true);
                 break;
             case WindowActivity.Background:
                 // Back from minimised but still behind another window: resume (focus gained, with the
-                // offline settlement that brings), then lose the keyboard focus without pausing.
+                // offline settlement that brings), then save as for any keyboard-focus loss.
                 if (before == WindowActivity.Minimized) engine.SetFocus(true);
-                engine.SetFocus(false, pause: false);
+                save?.Invoke();
                 break;
         }
     }

@@ -62,7 +62,7 @@ public static class WindowHost
     {
         var engine = session.Engine;
         var options = session.Options;
-        var focus = new WindowFocusTracker(engine);
+        var focus = new WindowFocusTracker(engine, session.Save);
         session.Boot();
 
         var clock = Stopwatch.StartNew();

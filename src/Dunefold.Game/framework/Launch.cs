@@ -207,6 +207,15 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         foreach (var step in saveSteps) step.Run();
     }
 
+    /// <summary>
+    /// <see cref="SaveData"/> on the launcher of the running scene, with no focus hook; nothing before there is
+    /// one, and it never creates one.
+    /// </summary>
+    public static void SaveLive()
+    {
+        if (IsLive(live)) live.SaveData();
+    }
+
     protected override void OnDestroy()
     {
         if (live == this) live = null;

@@ -68,6 +68,21 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void AFailingSaveStepIsLoggedAndPlayGoesOn()
+    {
+        using var t = new TestEngine();
+        int saves = 0;
+        var session = new HostSession(t.Engine, HostOptions.Parse(new[] { "--headless" }), BootRecorder, () =>
+        {
+            saves++;
+            throw new InvalidOperationException("broken save");
+        });
+        session.Save();
+        Assert.Equal(1, saves);
+        Assert.Contains(t.Log.Errors, e => e.StartsWith("Save failed") && e.Contains("broken save"));
+    }
+
+    [Fact]
     public void TheGameBootsThroughTheLoadingScreenIntoBattleHeadless()
     {
         using var scope = new GameTestScope();

@@ -10,7 +10,7 @@ public class WindowFocusTrackerTests
         var t = new TestEngine();
         var rec = new SceneNode("Rec").AddComponent<HookRecorder>();
         t.Frames(1);
-        return (t, rec, new WindowFocusTracker(t.Engine));
+        return (t, rec, new WindowFocusTracker(t.Engine, () => rec.Calls.Add("save")));
     }
 
     [Fact]
@@ -33,19 +33,43 @@ public class WindowFocusTrackerTests
     }
 
     [Fact]
-    public void LosingKeyboardFocusKeepsTheGameRunning()
+    public void LosingKeyboardFocusKeepsTheGameRunningAndOnlySaves()
     {
         var (t, rec, focus) = Setup();
         using var _ = t;
         focus.Update(minimized: false, focused: false);
         Assert.Equal(WindowActivity.Background, focus.State);
         Assert.False(t.Engine.Paused);
-        Assert.False(t.Engine.HasFocus);
+        Assert.True(t.Engine.HasFocus);
         int before = rec.Updates;
         t.Frames(3);
         Assert.Equal(before + 3, rec.Updates);
         focus.Update(minimized: false, focused: true);
-        Assert.Equal(new[] { "blur", "focus" }, rec.Calls);
+        Assert.Equal(new[] { "save" }, rec.Calls);
+    }
+
+    public static TheoryData<string, string[]> PathsThroughTheBackground() => new()
+    {
+        // behind another window, then: minimised, closed, minimised and restored to the front
+        { "min", new[] { "save", "blur" } },
+        { "close", new[] { "save", "blur", "quit" } },
+        { "min,front", new[] { "save", "blur", "focus" } },
+        { "front,back", new[] { "save", "save" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(PathsThroughTheBackground))]
+    public void FromBehindAnotherWindowMinimiseRestoreAndCloseKeepTheFullFocusPath(string then, string[] calls)
+    {
+        var (t, rec, focus) = Setup();
+        using var _ = t;
+        focus.Update(minimized: false, focused: false);
+        foreach (var step in then.Split(','))
+        {
+            if (step == "close") focus.Close();
+            else focus.Update(minimized: step == "min", focused: step == "front");
+        }
+        Assert.Equal(calls, rec.Calls);
     }
 
     [Fact]
@@ -60,15 +84,15 @@ public class WindowFocusTrackerTests
     }
 
     [Fact]
-    public void RestoredBehindAnotherWindowResumesWithoutFocus()
+    public void RestoredBehindAnotherWindowResumesThenOnlySaves()
     {
         var (t, rec, focus) = Setup();
         using var _ = t;
         focus.Update(minimized: true, focused: false);
         focus.Update(minimized: false, focused: false);
         Assert.False(t.Engine.Paused);
-        Assert.False(t.Engine.HasFocus);
-        Assert.Equal(new[] { "blur", "focus", "blur" }, rec.Calls);
+        Assert.True(t.Engine.HasFocus);
+        Assert.Equal(new[] { "blur", "focus", "save" }, rec.Calls);
     }
 
     [Fact]
