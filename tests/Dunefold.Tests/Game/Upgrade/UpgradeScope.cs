@@ -6,8 +6,9 @@ using Dunefold.Tests.Game.Utilities;
 namespace Dunefold.Tests.Game.Upgrade;
 
 /// <summary>
-/// A fresh game with one world, its coins, the big-number suffixes, the shipped UI root and templates, an
-/// empty language table (texts show their keys) and frames of an exact length.
+/// A fresh game with one world, its coins, the big-number suffixes, the shipped UI root and templates with the
+/// sample upgrade window's fixture template, an empty language table (texts show their keys) and frames of an
+/// exact length.
 /// </summary>
 public sealed class UpgradeScope : IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class UpgradeScope : IDisposable
         UtilityScope.SetUnits("K", "M", "B");
         WorldMgr.Instance.CurWorldID = 1;
         CurrencyMgr.Instance.Init();
+        SampleUpgradeWindow.RegisterTemplate(Engine);
         SampleUpgradeWindow.area = null;
         SampleUpgradeWindow.isMissionTip = false;
     }

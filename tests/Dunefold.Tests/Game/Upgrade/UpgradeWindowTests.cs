@@ -1,5 +1,6 @@
 using Dunefold.Game;
 using Dunefold.Platform;
+using Dunefold.Tests.Game.Framework;
 using Dunefold.Tests.Game.Utilities;
 
 namespace Dunefold.Tests.Game.Upgrade;
@@ -262,5 +263,16 @@ public class UpgradeWindowTests
 
         Assert.False(win.hasOpen);
         Assert.False(win.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSampleWindowLivesInTheTestsOnly()
+    {
+        using var s = new UpgradeScope();
+        Assert.DoesNotContain(typeof(BaseUpgradeWindow<>).Assembly.GetTypes(), t => t.Name.StartsWith("Sample", StringComparison.Ordinal));
+        Assert.False(new AssetStore(Data.Language.RepoFolders.Assets).Exists(SampleUpgradeWindow.TemplatePath, AssetStore.TemplateExtensions));
+        Assert.NotNull(s.Engine.Templates.LoadPrototype(SampleUpgradeWindow.TemplatePath)?.GetComponent<SampleUpgradeWindow>());
+        Assert.Throws<FileNotFoundException>(() => FixtureTemplates.Register(s.Engine, "ui/Win_Missing", "Game/Upgrade/Fixtures/Win_Missing.json"));
+        Assert.Empty(s.Log.Errors);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Dunefold.Game;
 
-namespace Dunefold.Game;
+namespace Dunefold.Tests.Game.Upgrade;
 
 /// <summary>A row of the sample upgrade window: level, value, stars and price of one <see cref="SampleStat"/>.</summary>
 public sealed class SampleUpgradeView : UpgradeView

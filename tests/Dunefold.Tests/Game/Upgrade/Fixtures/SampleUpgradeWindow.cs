@@ -1,12 +1,22 @@
-namespace Dunefold.Game;
+using Dunefold.Game;
+using Dunefold.Platform;
+using Dunefold.Tests.Game.Framework;
+
+namespace Dunefold.Tests.Game.Upgrade;
 
 /// <summary>
-/// A sample member of the area upgrade window family, over the stats of a <see cref="SampleArea"/>: it shows
-/// how a concrete area window derives from <see cref="BaseUpgradeWindow{T}"/> and serves to try the family out
-/// until the areas bring their own windows. Template "ui/Win_SampleUpgradeWindow".
+/// A sample member of the area upgrade window family, over the stats of a <see cref="SampleArea"/>, to try the
+/// family's shared behaviour apart from any real area. Its template "ui/Win_SampleUpgradeWindow" is the fixture
+/// file beside this class, made known by <see cref="RegisterTemplate"/>.
 /// </summary>
 public sealed class SampleUpgradeWindow : BaseUpgradeWindow<SampleUpgradeWindow>
 {
+    public const string TemplatePath = "ui/Win_SampleUpgradeWindow";
+    const string FixtureFile = "Game/Upgrade/Fixtures/Win_SampleUpgradeWindow.json";
+
+    /// <summary>Makes the fixture template known to <paramref name="engine"/> before the window is first opened.</summary>
+    public static void RegisterTemplate(Engine engine) => FixtureTemplates.Register(engine, TemplatePath, FixtureFile);
+
     /// <summary>The area the window shows; a default sand pit is made when none is given.</summary>
     public static SampleArea area;
 

@@ -1,6 +1,7 @@
+using Dunefold.Game;
 using Dunefold.Platform;
 
-namespace Dunefold.Game;
+namespace Dunefold.Tests.Game.Upgrade;
 
 /// <summary>
 /// The area behind the sample upgrade window: a few stats, an area level that rises once every stat has
@@ -68,12 +69,12 @@ public sealed class SampleArea
         },
         new SampleStatRow
         {
-            key = "Sample_Bucket", descKey = "Excavator bucket: {0} sand", icon = "upgrade_icon_bucket",
+            key = "Sample_Bucket", descKey = "Excavator bucket: {0} sand", icon = "upgrade_icon_speed",
             stepCaps = new() { 10, 20, 30 }, baseCost = 90, costGrowth = 1.22, valuePerLevel = 2, valueFormat = "0", offersFree = true,
         },
         new SampleStatRow
         {
-            key = "Sample_Excavators", descKey = "Add one more excavator", icon = "upgrade_icon_excavator",
+            key = "Sample_Excavators", descKey = "Add one more excavator", icon = "upgrade_icon_speed",
             stepCaps = new() { 2, 4, 6 }, baseCost = 1500, costGrowth = 2.5, valuePerLevel = 1, offersFree = false,
         },
     }, 3);

@@ -1,4 +1,6 @@
-namespace Dunefold.Game;
+using Dunefold.Game;
+
+namespace Dunefold.Tests.Game.Upgrade;
 
 /// <summary>One stat of the sample upgrade window: priced from its row, paid in coins of the current world.</summary>
 public sealed class SampleStat : BaseDataInfo, IUpgradeCost

@@ -1,8 +1,7 @@
-namespace Dunefold.Game;
+namespace Dunefold.Tests.Game.Upgrade;
 
 /// <summary>
-/// The table row of one sample stat: the sample upgrade window stands in for the area windows until the
-/// areas bring their own stats, so its rows are given in code rather than read from a table.
+/// The table row of one sample stat, given in code: the sample window's stats belong to no table.
 /// </summary>
 public sealed class SampleStatRow
 {
