@@ -71,6 +71,31 @@ public class ForkliftTripTests
         Assert.Equal(AcNumMgr.ACNum(ForkliftScope.BrickPrice * carried * OfflineMgr.profit, false, 3), forklift.txtGain.Content);
     }
 
+    [Theory]
+    // card ForkliftCapacity, research ForkliftCapacity => bricks per trip (level one carries 6)
+    [InlineData(0.5f, 0f, 9)]
+    [InlineData(0f, 0.5f, 9)]
+    [InlineData(0.5f, 0.25f, 10)]
+    public void The_load_carries_the_card_and_research_bonuses_of_the_capacity_stat(float card, float research, int load)
+    {
+        using var s = new ForkliftScope();
+        var forklift = s.Working[0];
+        Assert.Equal(6, forklift.capacity);
+        // What a card assignment and a research unlock leave behind: the machine's caches, then its upgrade message.
+        s.M.Info.skillMulDic[ManagerCardSkill.ForkliftCapacity] = card;
+        s.M.Info.researchMulDic[ResearchSkillType.ForkliftCapacity] = research;
+        Send.SendMsg(SendType.MachineUpgrade);
+        Assert.Equal(load, forklift.capacity);
+
+        var station = s.Fill(0, 20);
+        double before = s.Coins;
+        s.M.RunUntil(() => forklift.m_state == ForkliftState.ToTrain || forklift.m_state == ForkliftState.WaitTrain, 40f);
+        Assert.Equal(load, forklift.curCount);
+        Assert.Equal(20 - load, station.curItemCount);
+        s.M.RunUntil(() => forklift.curCount == 0, 40f);
+        Assert.Equal(before + ForkliftScope.BrickPrice * load * OfflineMgr.profit, s.Coins, 3);
+    }
+
     [Fact]
     public void A_paid_delivery_shows_its_income_label_and_moves_the_coin_counter_but_flies_no_coins()
     {
