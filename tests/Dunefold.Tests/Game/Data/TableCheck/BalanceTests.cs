@@ -51,14 +51,30 @@ public class BalanceTests
     [Fact]
     public void ChainFlowFollowsItsSlowestStage()
     {
+        using var game = new GameChainValues();
         // At level 1 the single forklift is the slowest stage; a second one doubles the income, a third leaves the sand slowest.
-        var one = ChainIncome.Flow((_, _) => 1, false);
+        var one = SameInTheGame((_, _) => 1, game);
         Assert.Equal(one.Carrying, one.Bricks);
-        var two = ChainIncome.Flow((a, t) => a == UpgradeArea.Machine && t == "ForkliftCount" ? 2 : 1, false);
+        var two = SameInTheGame((a, t) => a == UpgradeArea.Machine && t == "ForkliftCount" ? 2 : 1, game);
         Assert.Equal(2 * one.CoinsPerSecond, two.CoinsPerSecond, 6);
-        var three = ChainIncome.Flow((a, t) => a == UpgradeArea.Machine && t == "ForkliftCount" ? 3 : 1, false);
+        var three = SameInTheGame((a, t) => a == UpgradeArea.Machine && t == "ForkliftCount" ? 3 : 1, game);
         Assert.Equal(three.Sand, three.Bricks);
         Assert.True(three.Carrying > three.Sand);
+        // A well upgraded chain flows the same through the game's values.
+        SameInTheGame((a, t) => a == UpgradeArea.Machine && t == "MachineLv" ? 3 : 11, game);
+    }
+
+    // The model's flow, which must be the flow over the game's own stat values and stop times.
+    static ChainFlow SameInTheGame(Func<UpgradeArea, string, int> lv, GameChainValues game)
+    {
+        var model = ChainIncome.Flow(lv, false);
+        var real = ChainIncome.Flow(lv, false, game);
+        Assert.Equal(real.Sand, model.Sand, 6);
+        Assert.Equal(real.Pressing, model.Pressing, 6);
+        Assert.Equal(real.Carrying, model.Carrying, 6);
+        Assert.Equal(real.BrickPrice, model.BrickPrice);
+        Assert.Equal(real.CoinsPerSecond, model.CoinsPerSecond, 6);
+        return model;
     }
 
     [Theory]
@@ -70,6 +86,10 @@ public class BalanceTests
         Assert.Equal(speed, ChainIncome.ExcavatorSpeed(level), 4);
         Assert.Equal(load, ChainIncome.Load(level));
         Assert.Equal(speed, ChainIncome.RigSpeed(level), 4);
+
+        using var game = new GameChainValues();
+        Assert.Equal(speed, game.Stat(UpgradeArea.Sand, "ExcavatorSpeed", level), 4);
+        Assert.Equal(load, (int)game.Stat(UpgradeArea.Sand, "ExcavatorCapacity", level));
     }
 
     [Fact]
@@ -84,5 +104,19 @@ public class BalanceTests
         Assert.Equal(3.6f, ChainIncome.PressSpeed(11), 4);
         Assert.Equal(0f, ChainIncome.VehicleBonus(1));
         Assert.Equal(29, ChainIncome.RigSteps(1, 1));
+
+        using var game = new GameChainValues();
+        var model = ChainValues.Model;
+        // Every stat the flow reads, at every level its table allows, is the game's value.
+        foreach (var area in new[] { UpgradeArea.Sand, UpgradeArea.Machine, UpgradeArea.Office })
+            foreach (var stat in area.Stats())
+                for (int lv = 1; lv <= stat.FinalCap; lv++)
+                    Assert.True(Math.Abs(model.Stat(area, stat.Type, lv) - game.Stat(area, stat.Type, lv)) < 1e-4f,
+                        $"{stat} level {lv}: model {model.Stat(area, stat.Type, lv)}, game {game.Stat(area, stat.Type, lv)}");
+        for (int lv = 1; lv <= UpgradeArea.Machine.Stat("ProductSpeed").FinalCap; lv++)
+            Assert.Equal(game.PressSpeed(lv), model.PressSpeed(lv), 4);
+        Assert.Equal(game.TruckLoadSeconds, model.TruckLoadSeconds, 4);
+        Assert.Equal(game.ForkliftStopSeconds, model.ForkliftStopSeconds, 4);
+        Assert.Equal(game.Profit, model.Profit, 4);
     }
 }

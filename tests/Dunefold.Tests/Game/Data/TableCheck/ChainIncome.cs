@@ -12,8 +12,10 @@ public static class ChainIncome
     public const double PileUnitsPerSecond = 200.0 / 60.0 * 0.5;
     /// <summary>A truck's drive from the pit to the machine and back at speed 1.</summary>
     public const double TruckTravelSeconds = 24;
-    /// <summary>Loading at the excavator (4 s) and the crane emptying the truck (about 2 s).</summary>
-    public const double TruckStopSeconds = 4 + 2;
+    /// <summary>Loading at the excavator.</summary>
+    public const double TruckLoadSeconds = 4;
+    /// <summary>The crane emptying the truck at the machine, about.</summary>
+    public const double CraneSeconds = 2;
     /// <summary>A forklift's drive from a station to the train and back at speed 1.</summary>
     public const double ForkliftTravelSeconds = 8.8;
     /// <summary>Loading (3 s) and unloading (1.5 s) of a forklift.</summary>
@@ -42,17 +44,22 @@ public static class ChainIncome
         return n * (n * 0.1 * 0.01 / 0.15 / 0.05) + RigMoveSeconds;
     }
 
-    /// <summary>The chain's flow with the levels <paramref name="lv"/> gives for (area, stat).</summary>
-    public static ChainFlow Flow(Func<UpgradeArea, string, int> lv, bool autoAreaOpen)
+    /// <summary>
+    /// The chain's flow with the levels <paramref name="lv"/> gives for (area, stat), over the model's values or
+    /// those of <paramref name="values"/>. The auto area's rig is the model's alone.
+    /// </summary>
+    public static ChainFlow Flow(Func<UpgradeArea, string, int> lv, bool autoAreaOpen, ChainValues values = null)
     {
-        int Sand(string t) => lv(UpgradeArea.Sand, t);
-        int Machine(string t) => lv(UpgradeArea.Machine, t);
-        int Office(string t) => lv(UpgradeArea.Office, t);
+        values ??= ChainValues.Model;
+        float Sand(string t) => values.Stat(UpgradeArea.Sand, t, lv(UpgradeArea.Sand, t));
+        float Machine(string t) => values.Stat(UpgradeArea.Machine, t, lv(UpgradeArea.Machine, t));
+        float Office(string t) => values.Stat(UpgradeArea.Office, t, lv(UpgradeArea.Office, t));
 
-        // Excavators bank round(speed) units per pile unit (halves to even, as the bucket arithmetic does).
-        double dig = Sand("ExcavatorCount") * PileUnitsPerSecond * Math.Round(ExcavatorSpeed(Sand("ExcavatorSpeed")), MidpointRounding.ToEven);
-        double truckTrip = TruckTravelSeconds / (1 + VehicleBonus(Office("TruckSpeed"))) + TruckStopSeconds;
-        double haul = Sand("TruckCount") * Load(Sand("ExcavatorCapacity")) / truckTrip;
+        // Excavators bank round(speed) units per pile unit (halves to even, as the bucket arithmetic does), one
+        // pile unit a frame at a time; the bucket and the truck carry whole units.
+        double dig = Sand("ExcavatorCount") * PileUnitsPerSecond * Math.Round(Sand("ExcavatorSpeed"), MidpointRounding.ToEven);
+        double truckTrip = TruckTravelSeconds / (1 + Office("TruckSpeed")) + values.TruckLoadSeconds + CraneSeconds;
+        double haul = Sand("TruckCount") * (int)Sand("ExcavatorCapacity") / truckTrip;
         double sand = Math.Min(dig, haul);
         if (autoAreaOpen)
         {
@@ -61,12 +68,12 @@ public static class ChainIncome
         }
 
         // Each producing station presses 2 sand into 2 bricks per cycle of 2 / speed seconds.
-        double press = Machine("MachineLv") * (double)PressSpeed(Machine("ProductSpeed"));
-        double forkliftTrip = ForkliftTravelSeconds / (1 + VehicleBonus(Office("ForkliftSpeed"))) + ForkliftStopSeconds;
-        double carry = Machine("ForkliftCount") * ForkliftLoad(Machine("ForkliftCapacity")) / forkliftTrip;
+        double press = Machine("MachineLv") * (double)values.PressSpeed(lv(UpgradeArea.Machine, "ProductSpeed"));
+        double forkliftTrip = ForkliftTravelSeconds / (1 + Office("ForkliftSpeed")) + values.ForkliftStopSeconds;
+        double carry = Machine("ForkliftCount") * (int)Machine("ForkliftCapacity") / forkliftTrip;
 
-        int price = BrickPrice(Office("BrickPrice"));
+        int price = (int)Office("BrickPrice");
         double bricks = Math.Min(sand, Math.Min(press, carry));
-        return new ChainFlow(sand, press, carry, price, bricks * price * Profit);
+        return new ChainFlow(sand, press, carry, price, bricks * price * values.Profit);
     }
 }
