@@ -15,6 +15,7 @@ public class ShippedTemplatesTests
         ComponentTypes.Register(Assembly.Load("Dunefold.Game"));
         using var t = new TestEngine();
         var paths = t.Engine.Assets.List(folder, ".json").ToList();
+        Assert.True(paths.Count > 0, $"no template under {folder}");
         foreach (var path in paths)
         {
             var proto = t.Engine.Templates.LoadPrototype(path);

@@ -11,8 +11,7 @@ public static class ShippedFonts
 
     static IReadOnlyList<(string, HashSet<int>)> Load()
     {
-        if (!Directory.Exists(RepoFolders.Fonts)) return Array.Empty<(string, HashSet<int>)>();
-        return Directory.EnumerateFiles(RepoFolders.Fonts)
+        return ScannedFiles.In(RepoFolders.Fonts, "*")
             .Where(p => p.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)
                      || p.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)
                      || p.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase))

@@ -22,8 +22,7 @@ public static class SourceTextKeys
 
     public static IEnumerable<TextKeyUse> InFolder(string folder)
     {
-        if (!Directory.Exists(folder)) yield break;
-        foreach (var file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        foreach (var file in ScannedFiles.In(folder, "*.cs", SearchOption.AllDirectories))
         {
             if (IsBuildOutput(file)) continue;
             var origin = Path.GetRelativePath(RepoFolders.Root, file).Replace('\\', '/');

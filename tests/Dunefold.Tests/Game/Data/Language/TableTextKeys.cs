@@ -13,8 +13,7 @@ public static class TableTextKeys
 
     public static IEnumerable<TextKeyUse> InFolder(string folder)
     {
-        if (!Directory.Exists(folder)) yield break;
-        foreach (var file in Directory.EnumerateFiles(folder, "*.txt").OrderBy(f => f, StringComparer.Ordinal))
+        foreach (var file in ScannedFiles.In(folder, "*.txt"))
         {
             var name = Path.GetFileNameWithoutExtension(file);
             if (name == "language") continue;

@@ -19,21 +19,20 @@ public static class TemplateTextKeys
 
     public static IEnumerable<TextKeyUse> InFolder(string folder)
     {
-        if (!Directory.Exists(folder)) yield break;
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        foreach (var file in ScannedFiles.In(folder, "*.json", SearchOption.AllDirectories))
         {
             var origin = Path.GetRelativePath(RepoFolders.Root, file).Replace('\\', '/');
             foreach (var use in Extract(File.ReadAllText(file), origin)) yield return use;
         }
     }
 
-    /// <summary>The keys of one template text; a file that is not valid JSON gives none (the template tests report it).</summary>
+    /// <summary>The keys of one template text; a text that is not valid JSON is an error naming <paramref name="origin"/>.</summary>
     public static List<TextKeyUse> Extract(string json, string origin)
     {
         var found = new List<TextKeyUse>();
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, Options); }
-        catch (JsonException) { return found; }
+        catch (JsonException e) { throw new InvalidDataException($"{origin} is not valid JSON: {e.Message}", e); }
         using (doc) Walk(doc.RootElement, origin, found);
         return found;
     }

@@ -55,7 +55,32 @@ public class TextKeyExtractorTests
     }
 
     [Fact]
-    public void TemplateScanSkipsBrokenJson() => Assert.Empty(TemplateTextKeys.Extract("{ \"baseKey\": ", "x.json"));
+    public void TemplateScanFailsOnBrokenJsonNamingTheFile()
+    {
+        var e = Assert.Throws<InvalidDataException>(() => TemplateTextKeys.Extract("{ \"baseKey\": ", "ui/x.json"));
+        Assert.StartsWith("ui/x.json", e.Message);
+    }
+
+    [Fact]
+    public void EveryFolderScanFailsOnAMissingOrEmptyFolder()
+    {
+        var empty = Directory.CreateTempSubdirectory("dunefold-scan-").FullName;
+        try
+        {
+            foreach (var folder in new[] { Path.Combine(empty, "missing"), empty })
+            {
+                Assert.ThrowsAny<IOException>(() => SourceTextKeys.InFolder(folder).ToList());
+                Assert.ThrowsAny<IOException>(() => TemplateTextKeys.InFolder(folder).ToList());
+                Assert.ThrowsAny<IOException>(() => TableTextKeys.InFolder(folder).ToList());
+            }
+            Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => TextKeyUsageTests.ListedKeys(Path.Combine(empty, "text-keys.txt")));
+            File.WriteAllText(Path.Combine(empty, "text-keys.txt"), "\n\n");
+            Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => TextKeyUsageTests.ListedKeys(Path.Combine(empty, "text-keys.txt")));
+            File.WriteAllText(Path.Combine(empty, "Win_Broken.json"), "{ \"name\": ");
+            Assert.Throws<InvalidDataException>(() => TemplateTextKeys.InFolder(empty).ToList());
+        }
+        finally { Directory.Delete(empty, true); }
+    }
 
     [Fact]
     public void TableScanReadsTheTextColumnsOfEveryRow()

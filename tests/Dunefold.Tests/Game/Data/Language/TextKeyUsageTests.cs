@@ -13,14 +13,20 @@ public class TextKeyUsageTests
     }
 
     [Fact]
-    public void EveryKeyListedInTextKeysIsInTheTable()
+    public void EveryKeyListedInTextKeysIsInTheTable() =>
+        AssertAllInTable(ListedKeys(Path.Combine(RepoFolders.RefData, "text-keys.txt")));
+
+    /// <summary>The keys of a key list, one a line; a missing or empty list is an error, not a pass.</summary>
+    public static List<TextKeyUse> ListedKeys(string path)
     {
-        var path = Path.Combine(RepoFolders.RefData, "text-keys.txt");
-        if (!File.Exists(path)) return;
-        AssertAllInTable(File.ReadAllText(path).Split('\n')
+        Assert.True(File.Exists(path), $"{path} is missing");
+        var keys = File.ReadAllText(path).Split('\n')
             .Select(l => l.TrimEnd('\r'))
             .Where(l => l.Trim().Length > 0)
-            .Select(l => new TextKeyUse(l, "refdata/text-keys.txt")));
+            .Select(l => new TextKeyUse(l, "refdata/" + Path.GetFileName(path)))
+            .ToList();
+        Assert.True(keys.Count > 0, $"{path} lists no key");
+        return keys;
     }
 
     [Fact]
