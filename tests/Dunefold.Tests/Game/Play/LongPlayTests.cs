@@ -1,20 +1,28 @@
 using Dunefold.Game;
 using Dunefold.Platform;
+using Dunefold.Tests.Game.Data.TableCheck;
 using Dunefold.Tests.Game.Framework;
 
 namespace Dunefold.Tests.Game.Play;
 
 /// <summary>
 /// Half an hour of play from a fresh save, as a player who buys the cheapest upgrade they can afford once a
-/// minute: the chain must keep paying, every vehicle must keep moving and nothing may log an error.
+/// minute: the chain must keep paying what the tables say it can, the machine must press at the pace of its
+/// stats, every vehicle must keep moving and nothing may log an error.
 /// </summary>
 public class LongPlayTests
 {
     const float Frame = 1f / 30f;
     const int Minutes = 30;
+    // The income model's vehicle timings are round figures (excavators also drive between piles, trucks wait
+    // for them, forklifts wait for a train), so the play earns about three quarters of its prediction. Outside
+    // this band a stage earns far less, or more, than its stats allow: half the pay fails it.
+    const double LowestIncomeShare = 0.55, HighestIncomeShare = 1.15;
+    // The machine's cycle is timed by its stats alone: while it has sand it presses within 10 % of their pace.
+    const double PressMargin = 0.10;
 
     [Fact]
-    public void ThirtyMinutesOfPlayKeepEarningAndNothingStalls()
+    public void ThirtyMinutesOfPlayEarnWhatTheTablesPredictAndNothingStalls()
     {
         using var s = new GameTestScope();
         GameBoot.Boot(s.Engine, new HostOptions { Headless = true });
@@ -25,7 +33,12 @@ public class LongPlayTests
         BroadcastCallBack onGold = args => { if (args.Length > 0 && args[0] is double d && d > 0) earned += d; };
         Send.RegisterMsg(SendType.GoldChange, onGold);
 
+        int cycles = 0;
+        BroadcastCallBack onProduct = args => { if (args.Length > 0 && args[0] is 0) cycles++; };
+        Send.RegisterMsg(SendType.ProductItem, onProduct);
+
         var earnedPerMinute = new List<double>();
+        double predicted = 0, pressSeconds = 0, expectedCycles = 0;
         var stuck = new Dictionary<SceneNode, string>();
         var lastPos = new Dictionary<SceneNode, Vec3>();
         var lastMoved = new Dictionary<SceneNode, int>();
@@ -33,7 +46,19 @@ public class LongPlayTests
         for (int minute = 1; minute <= Minutes; minute++)
         {
             double before = earned;
-            for (int f = 0; f < 60 * 30; f++) s.Engine.Step(Frame);
+            predicted += ChainIncome.Flow(Level, false).CoinsPerSecond * 60;
+            var machine = MachineMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);
+            // A cycle turns 2 sand into 2 bricks at each station, every 2 s divided by the press speed.
+            double cyclesPerSecond = ChainValues.Model.PressSpeed(Level(UpgradeArea.Machine, "ProductSpeed")) / 2.0;
+            for (int f = 0; f < 60 * 30; f++)
+            {
+                if (machine.m_sandCount >= MachineMgr.perProductBirckCount)
+                {
+                    pressSeconds += Frame;
+                    expectedCycles += Frame * cyclesPerSecond;
+                }
+                s.Engine.Step(Frame);
+            }
             earnedPerMinute.Add(earned - before);
             bought += BuyCheapestAffordable();
 
@@ -47,6 +72,7 @@ public class LongPlayTests
             }
         }
         Send.UnregisterMsg(SendType.GoldChange, onGold);
+        Send.UnregisterMsg(SendType.ProductItem, onProduct);
 
         Assert.Empty(s.Log.Errors);
         Assert.Empty(stuck.Values);
@@ -56,6 +82,27 @@ public class LongPlayTests
             Assert.True(earnedPerMinute.Skip(m).Take(5).Sum() > 0, $"nothing earned in minutes {m + 1}-{m + 5}");
         Assert.True(earnedPerMinute.TakeLast(5).Sum() > earnedPerMinute.Take(5).Sum(),
             $"income did not grow: first 5 min {earnedPerMinute.Take(5).Sum():0}, last 5 min {earnedPerMinute.TakeLast(5).Sum():0}");
+
+        // What it earned against what the tables predict for the levels it stood at, minute by minute.
+        double share = earned / predicted;
+        Assert.True(share >= LowestIncomeShare && share <= HighestIncomeShare,
+            $"earned {earned:0} coins, {share:P0} of the {predicted:0} the tables predict (allowed {LowestIncomeShare:P0} to {HighestIncomeShare:P0})");
+        Assert.True(pressSeconds > 60, $"the machine had sand for only {pressSeconds:0} s");
+        Assert.True(Math.Abs(cycles - expectedCycles) <= PressMargin * expectedCycles,
+            $"the machine ran {cycles} cycles in {pressSeconds:0} s with sand; its stats allow {expectedCycles:0}");
+    }
+
+    // The level the current world's sand area, machine or office stands at; the auto area is not bought here.
+    static int Level(UpgradeArea area, string type)
+    {
+        int world = WorldMgr.Instance.CurWorldID;
+        return area.Name switch
+        {
+            "sand" => SandMgr.Instance.GetInfo(world).GetData(Enum.Parse<SandDataType>(type)).m_lv,
+            "machine" => MachineMgr.Instance.GetInfo(world).GetData(Enum.Parse<MachineDataType>(type)).m_lv,
+            "office" => OfficeMgr.Instance.GetInfo(world).GetData(Enum.Parse<OfficeDataType>(type)).m_lv,
+            _ => 1,
+        };
     }
 
     static bool WaitingForWork(SceneNode v) =>
