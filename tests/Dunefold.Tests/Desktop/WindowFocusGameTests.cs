@@ -10,51 +10,57 @@ public class WindowFocusGameTests
 {
     static readonly string[] SaveOrder = { "MachineMgr.SaveData", "AutoAreaMgr.SaveData", "OrderMgr.SaveData", "MiningFactoryMgr.SaveData" };
 
+    sealed class Played : IDisposable
+    {
+        public DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        public readonly StartupScope S = new();
+        public readonly List<string> Saved = new();
+        public readonly WindowFocusTracker Focus;
+
+        public Played()
+        {
+            TimeMgr.LocalNow = () => Now;
+            Assert.NotNull(S.RunUntil(GameState.Battle));
+            StartupScope.Record(S.Launch.saveSteps, Saved);
+            Focus = new WindowFocusTracker(S.Engine, Launch.SaveLive);
+        }
+
+        public void Dispose() => S.Dispose();
+    }
+
     [Fact]
     public void TimeBehindAnotherWindowSavesTheCountersButIsNeverTakenForTimeAway()
     {
-        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        using var s = new StartupScope();
-        TimeMgr.LocalNow = () => now;
-        Assert.NotNull(s.RunUntil(GameState.Battle));
-        var saved = new List<string>();
-        StartupScope.Record(s.Launch.saveSteps, saved);
-        var focus = new WindowFocusTracker(s.Engine, Launch.SaveLive);
+        using var p = new Played();
         string date = LocalSave.GetString(OfflineMgr.OFFLINE_DATE_KEY);
 
-        focus.Update(minimized: false, focused: false);
-        Assert.Equal(SaveOrder, saved);
-        now = now.AddSeconds(600);
-        s.Frames(3);
-        focus.Update(minimized: false, focused: true);
+        p.Focus.Update(minimized: false, focused: false);
+        Assert.Equal(SaveOrder, p.Saved);
+        p.Now = p.Now.AddSeconds(600);
+        p.S.Frames(3);
+        p.Focus.Update(minimized: false, focused: true);
 
         Assert.Equal(date, LocalSave.GetString(OfflineMgr.OFFLINE_DATE_KEY));
         Assert.Equal(0, OfflineMgr.Instance.lastOfflineSeconds);
-        Assert.Equal(SaveOrder, saved);
-        Assert.Empty(s.Log.Errors);
+        Assert.Equal(SaveOrder, p.Saved);
+        Assert.Empty(p.S.Log.Errors);
     }
 
     [Fact]
     public void MinimisingStillRecordsTheTimeAwayAndRestoringSettlesIt()
     {
-        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        using var s = new StartupScope();
-        TimeMgr.LocalNow = () => now;
-        Assert.NotNull(s.RunUntil(GameState.Battle));
-        var saved = new List<string>();
-        StartupScope.Record(s.Launch.saveSteps, saved);
-        var focus = new WindowFocusTracker(s.Engine, Launch.SaveLive);
+        using var p = new Played();
 
-        focus.Update(minimized: false, focused: false);
-        focus.Update(minimized: true, focused: false);
+        p.Focus.Update(minimized: false, focused: false);
+        p.Focus.Update(minimized: true, focused: false);
         long left = TimeMgr.GetTimeStamp(true);
         Assert.Equal(left.ToString(CultureInfo.InvariantCulture), LocalSave.GetString(OfflineMgr.OFFLINE_DATE_KEY));
-        Assert.Equal(SaveOrder.Concat(SaveOrder), saved);
+        Assert.Equal(SaveOrder.Concat(SaveOrder), p.Saved);
 
-        now = now.AddSeconds(600);
-        focus.Update(minimized: false, focused: true);
+        p.Now = p.Now.AddSeconds(600);
+        p.Focus.Update(minimized: false, focused: true);
         Assert.Equal(600, OfflineMgr.Instance.lastOfflineSeconds);
-        Assert.Empty(s.Log.Errors);
+        Assert.Empty(p.S.Log.Errors);
     }
 
     [Fact]
