@@ -20,7 +20,7 @@ public sealed class TouchTracker
             if (current.ContainsKey(id)) continue;
             current[id] = pos;
             TouchPhase phase = !previous.TryGetValue(id, out var before) ? TouchPhase.Began
-                : (before - pos).Magnitude > 0.01f ? TouchPhase.Moved : TouchPhase.Stationary;
+                : (before - pos).Magnitude > InputState.StationaryDistance ? TouchPhase.Moved : TouchPhase.Stationary;
             output.Add(new TouchPoint { Id = id, Position = pos, Phase = phase });
         }
         foreach (var (id, pos) in previous)

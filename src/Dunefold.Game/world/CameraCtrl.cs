@@ -412,13 +412,11 @@ public sealed class CameraCtrl : SingletonMonoBehavior<CameraCtrl>
         }
     }
 
-    /// <summary>True when a finger (or the mouse, pressed or just released) is on a UI element.</summary>
+    /// <summary>True when touch 0 (the mouse too, on its press, hold and release frames) is on a UI element.</summary>
     bool FingerOnUi()
     {
         var input = Engine.Current?.Input;
-        if (input == null) return false;
-        if (input.TouchCount > 0) return UiUnder(input.GetTouch(0).Position);
-        return (input.PointerHeld || input.PointerUp) && UiUnder(input.PointerPosition);
+        return input is { TouchCount: > 0 } && UiUnder(input.GetTouch(0).Position);
     }
 
     // The area's own upgrade window comes with its feature; until then the player is told so.

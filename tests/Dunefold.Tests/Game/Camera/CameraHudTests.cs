@@ -34,7 +34,74 @@ public class CameraHudTests
             return machine;
         }
 
+        /// <summary>A machine on the ground under the screen point that hands its taps to the camera.</summary>
+        public SceneNode MachineUnder(Vec2 screen)
+        {
+            var ray = Ctrl.m_camera.ScreenPointToRay(screen);
+            var ground = ray.Origin + ray.Direction * (-ray.Origin.y / ray.Direction.y);
+            var machine = new SceneNode("Machine") { Tag = CameraCtrl.TagMachine, Position = ground };
+            machine.AddComponent<BoxCollider>().Size = new Vec3(1.5f, 1f, 1.5f);
+            machine.AddComponent<RayTriggerProxy>();
+            S.Step();
+            return machine;
+        }
+
+        public Vec2 CentreOf(string path)
+        {
+            var rt = BattleWindow.Instance.Node.Find(path)?.GetComponent<RectTransform>();
+            Assert.True(rt != null, path + " has no rect");
+            return UiSystem.Current.ScreenRectOf(rt).Center;
+        }
+
         public void Dispose() => S.Dispose();
+    }
+
+    public static TheoryData<string> HudElements() => new()
+    {
+        "Root/Top/TopPanel/Money/Text",
+        "Root/Top/TopPanel/Diamond/Icon",
+        "Root/Top/Bar",
+        "Root/Top/Btn_map/Label",
+        "Root/Bottom/Btns/BtnShop/Label",
+        "Root/Bottom/btnDoubleRV/manager",
+    };
+
+    [Theory]
+    [MemberData(nameof(HudElements))]
+    public void ATapOnAHudElementOverAMachineNeverReachesTheMachine(string path)
+    {
+        using var p = new Play();
+        var at = p.CentreOf(path);
+        var machine = p.MachineUnder(at);
+        var hit = Physics.Raycast(p.Ctrl.m_camera.ScreenPointToRay(at), out var h) ? h.Collider.Node : null;
+        Assert.Same(machine, hit);
+        int clicks = 0;
+        var world = new Action<Collider>(_ => clicks++);
+        p.S.Engine.GetSystem<SceneTapSystem>().Tapped += world;
+
+        p.S.Input.QueueTap(at);
+        p.S.Step(2);
+
+        Assert.Equal(0, clicks);
+        Assert.False(p.S.IsOpen<MachineUpgradeWindow>());
+        Assert.False(p.Ctrl.IsLookMoving);
+    }
+
+    [Fact]
+    public void EveryVisibleHudElementTakesThePointerButTheFingersThatPointAtButtons()
+    {
+        using var p = new Play();
+        var hud = BattleWindow.Instance.Node;
+        var ui = UiSystem.Current;
+        var uncovered = new List<string>();
+        foreach (var g in hud.GetComponentsInChildren<Graphic>())
+        {
+            if (!g.IsActiveAndEnabled || g.Color.a <= 0f || g.Node.Name == "Hand") continue;
+            var rect = ui.ScreenRectOf(g.RectTransform);
+            if (rect.Width <= 0 || rect.Height <= 0) continue;
+            if (!ui.IsPointerOverUi(rect.Center)) uncovered.Add(g.Node.Name + " (" + g.GetType().Name + ")");
+        }
+        Assert.Empty(uncovered);
     }
 
     [Fact]
