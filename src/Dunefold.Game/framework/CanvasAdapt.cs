@@ -2,18 +2,32 @@ using Dunefold.Platform;
 
 namespace Dunefold.Game;
 
-/// <summary>Sets its canvas to match the reference height on tablet shapes (width / height above 0.7) and the width otherwise.</summary>
+/// <summary>
+/// Sets its canvas to match the reference height on tablet shapes (width / height above 0.7) and the width
+/// otherwise; chosen when created and again whenever the window's size changes.
+/// </summary>
 public sealed class CanvasAdapt : Component
 {
+    public const float TabletAspect = 0.7f;
+
     public CanvasScaler canvasScaler;
     public float ipadMatch = 1f;
+
+    readonly ScreenSizeWatch screenSize = new();
 
     protected override void Awake()
     {
         canvasScaler = GetComponent<CanvasScaler>();
-        var screen = Engine.Current?.Screen;
-        if (canvasScaler == null || screen == null || screen.Height <= 0) return;
-        float ratio = (float)screen.Width / screen.Height;
-        canvasScaler.MatchWidthOrHeight = ratio > 0.7f ? ipadMatch : 0f;
+        Apply();
+    }
+
+    protected override void OnEnable() => Apply();
+
+    protected override void Update() => Apply();
+
+    void Apply()
+    {
+        if (canvasScaler == null || !screenSize.Changed(out float ratio)) return;
+        canvasScaler.MatchWidthOrHeight = ratio > TabletAspect ? ipadMatch : 0f;
     }
 }

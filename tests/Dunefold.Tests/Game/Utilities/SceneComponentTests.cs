@@ -97,6 +97,67 @@ public class SceneComponentTests
         Assert.Equal(match, scaler.MatchWidthOrHeight);
     }
 
+    static void Resize(UtilityScope s, int w, int h)
+    {
+        s.Engine.Screen.Width = w;
+        s.Engine.Screen.Height = h;
+        s.Frames(1);
+    }
+
+    [Fact]
+    public void CanvasAdaptFollowsTheWindowWhenItsSizeChanges()
+    {
+        using var s = new UtilityScope();
+        Resize(s, 540, 960);
+        var node = new SceneNode("Canvas");
+        var scaler = node.AddComponent<CanvasScaler>();
+        node.AddComponent<CanvasAdapt>().ipadMatch = 0.8f;
+        Assert.Equal(0f, scaler.MatchWidthOrHeight);
+
+        foreach (var (w, h, match) in new[] { (800, 600, 0.8f), (1200, 700, 0.8f), (540, 960, 0f), (1920, 1080, 0.8f), (600, 1000, 0f) })
+        {
+            Resize(s, w, h);
+            Assert.True(match == scaler.MatchWidthOrHeight, $"{w}×{h}: match {scaler.MatchWidthOrHeight}, not {match}");
+        }
+    }
+
+    [Fact]
+    public void CanvasAdaptOnAHiddenCanvasFitsTheSizeTheWindowHasWhenItShowsAgain()
+    {
+        using var s = new UtilityScope();
+        Resize(s, 540, 960);
+        var node = new SceneNode("Canvas");
+        var scaler = node.AddComponent<CanvasScaler>();
+        node.AddComponent<CanvasAdapt>();
+        node.SetActive(false);
+        s.Engine.Screen.Width = 1200;
+        s.Engine.Screen.Height = 700;
+
+        node.SetActive(true);
+
+        Assert.Equal(1f, scaler.MatchWidthOrHeight);
+    }
+
+    [Fact]
+    public void AdaptFitsEachNewWindowShapeWithoutAddingUpItsShifts()
+    {
+        using var s = new UtilityScope();
+        Resize(s, 1080, 1920);
+        var node = new SceneNode("Panel") { LocalPosition = new Vec3(5, 10, 0) };
+        node.SetActive(false);
+        var adapt = node.AddComponent<Adapt>();
+        adapt.ipadOffsetPos = new Vec3(0, 40, 0);
+        adapt.iphoneXOffsetPos = new Vec3(0, -30, 0);
+        node.SetActive(true);
+
+        foreach (var (w, h, scale, y) in new[] { (1200, 700, 0.6f, 50f), (1920, 1080, 0.6f, 50f), (1125, 2436, 0.9f, -20f), (540, 960, 1f, 10f), (800, 600, 0.6f, 50f) })
+        {
+            Resize(s, w, h);
+            Assert.Equal(new Vec3(scale, scale, scale), node.LocalScale);
+            Assert.Equal(new Vec3(5, y, 0), node.LocalPosition);
+        }
+    }
+
     [Fact]
     public void ScaleProxyPulsesBetweenItsLimits()
     {
