@@ -6,19 +6,11 @@ namespace Dunefold.Game;
 /// The loading screen of the first start and of every world switch. It stays at least
 /// <see cref="limitTime"/> seconds of game time and until start-up has finished, then switches to Battle.
 /// Remote config applied while it shows shortens the wait to at most a second after it opened. Its bar
-/// fills over the wait and a hint line explains the game; if start-up cannot finish, the hint line says so.
+/// fills over the wait; if start-up cannot finish, a line under the bar says so.
 /// </summary>
 public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 {
-    /// <summary>Gameplay hints, one shown per loading screen.</summary>
-    public static readonly string[] hintKeys =
-    {
-        "Excavators dig sand and load it onto the trucks.",
-        "Trucks carry the sand to the machine.",
-        "The machine turns sand into bricks.",
-        "Forklifts take the bricks to the office.",
-        "Upgrades make your excavators work faster.",
-    };
+    public const string FailedKey = "Loading failed. Please restart the game.";
 
     /// <summary>The bar waits just short of full until start-up has finished.</summary>
     const float WaitingFill = 0.9f;
@@ -40,8 +32,8 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
     /// <summary>The filled image of the progress bar ("Root/Bar/Fill").</summary>
     public Image imgFill;
-    /// <summary>The hint line under the bar ("Root/Hint").</summary>
-    public Text txtHint;
+    /// <summary>The line under the bar that tells of a failed start-up ("Root/Failed"), hidden otherwise.</summary>
+    public Text txtFailed;
 
     BroadcastCallBack progressHandler;
     BroadcastCallBack refreshJsonHandler;
@@ -49,7 +41,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     protected override void InitCtrl()
     {
         imgFill = Util.GetChildControl<Image>(this, "Root/Bar/Fill");
-        txtHint = Util.GetChildControl<Text>(this, "Root/Hint");
+        txtFailed = Util.GetChildControl<Text>(this, "Root/Failed");
         JsonCtrl.loadingOutTime = () => !IsDestroyed && outTime;
     }
 
@@ -60,7 +52,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         complete = false;
         outTime = false;
         showFailed = false;
-        Util.SetText(txtHint, hintKeys[ToolMgr.RangeWithMax(0, hintKeys.Length - 1)]);
+        txtFailed?.Node.SetActive(false);
         RefreshBar();
     }
 
@@ -114,7 +106,9 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     {
         showFailed = true;
         Log.Error("LoadingWindow: start-up did not finish after " + shownTime + " s; the loading screen says so");
-        Util.SetText(txtHint, "Loading failed. Please restart the game.");
+        if (txtFailed == null) return;
+        Util.SetText(txtFailed, FailedKey);
+        txtFailed.Node.SetActive(true);
     }
 
     void RefreshBar()

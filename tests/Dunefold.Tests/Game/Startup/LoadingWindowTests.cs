@@ -72,8 +72,6 @@ public class LoadingWindowTests
         s.Frames(1);
         var window = LoadingWindow.Instance;
         Assert.NotNull(window.imgFill);
-        Assert.NotNull(window.txtHint);
-        Assert.Contains(window.txtHint.Content, LoadingWindow.hintKeys);
         Assert.Equal(0f, window.imgFill.FillAmount, 3);
 
         s.Frames(45);
@@ -85,6 +83,21 @@ public class LoadingWindowTests
 
         Assert.NotNull(s.RunUntil(GameState.Battle));
         Assert.Equal(1f, window.imgFill.FillAmount, 3);
+    }
+
+    [Fact]
+    public void WhileItLoadsTheScreenShowsNoTextButTheGamesName()
+    {
+        using var s = new StartupScope(configDelay: null);
+        s.Frames(1);
+        var window = LoadingWindow.Instance;
+        for (int i = 0; i < 3; i++)
+        {
+            var shown = window.Node.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.Content).Distinct();
+            Assert.Equal(new[] { "Dunefold" }, shown);
+            Assert.False(window.txtFailed.Node.ActiveInHierarchy);
+            s.Frames(40);
+        }
     }
 
     [Fact]
@@ -110,7 +123,8 @@ public class LoadingWindowTests
         s.Frames(70);
         Assert.Equal(GameState.Loading, s.State);
         Assert.True(window.showFailed);
-        Assert.Equal("Loading failed. Please restart the game.", window.txtHint.Content);
+        Assert.True(window.txtFailed.Node.ActiveInHierarchy);
+        Assert.Equal(LoadingWindow.FailedKey, window.txtFailed.Content);
         Assert.Single(s.Log.Errors, e => e.StartsWith("LoadingWindow: start-up did not finish"));
     }
 
@@ -125,7 +139,8 @@ public class LoadingWindowTests
         s.Frames(1);
         Assert.True(Launch.StartupFailed);
         Assert.True(LoadingWindow.Instance.showFailed);
-        Assert.Equal("Loading failed. Please restart the game.", LoadingWindow.Instance.txtHint.Content);
+        Assert.True(LoadingWindow.Instance.txtFailed.Node.ActiveInHierarchy);
+        Assert.Equal(LoadingWindow.FailedKey, LoadingWindow.Instance.txtFailed.Content);
         s.Frames(300);
         Assert.Equal(GameState.Loading, s.State);
     }

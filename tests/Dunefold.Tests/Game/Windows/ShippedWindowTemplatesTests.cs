@@ -26,14 +26,15 @@ public class ShippedWindowTemplatesTests
         Assert.Equal("Win_LoadingWindow", LoadingWindow.Instance.Node.Name);
         Assert.NotNull(LoadingWindow.Instance.imgFill);
         Assert.Equal(ImageType.Filled, LoadingWindow.Instance.imgFill.Type);
-        Assert.NotNull(LoadingWindow.Instance.txtHint);
+        Assert.NotNull(LoadingWindow.Instance.txtFailed);
+        Assert.Null(LoadingWindow.Instance.Node.Find("Root/Hint"));
         Assert.NotNull(BattleWindow.Instance.Node.Find("Root/Top"));
         Assert.NotNull(BattleWindow.Instance.Node.Find("Root/Bottom"));
         Assert.Empty(w.Log.Errors);
     }
 
     [Fact]
-    public void TheLoadingScreensNameBarAndHintFitThePhoneScreenWithoutOverlapping()
+    public void TheLoadingScreensNameBarAndFailureLineFitThePhoneScreenWithoutOverlapping()
     {
         using var w = new WindowScope();
         w.Open<LoadingWindow>();
@@ -41,7 +42,7 @@ public class ShippedWindowTemplatesTests
         var win = LoadingWindow.Instance;
         var screen = new UiRect(0, 0, w.Engine.Screen.Width, w.Engine.Screen.Height);
 
-        var parts = new[] { "Root/Title", "Root/Bar", "Root/Hint" }.Select(p => (p, r: ScreenRect(win, p))).ToList();
+        var parts = new[] { "Root/Title", "Root/Bar", "Root/Failed" }.Select(p => (p, r: ScreenRect(win, p))).ToList();
 
         foreach (var (p, r) in parts)
             Assert.True(r.XMin >= 0 && r.YMin >= 0 && r.XMax <= screen.XMax && r.YMax <= screen.YMax, $"{p} leaves the screen: {r}");
