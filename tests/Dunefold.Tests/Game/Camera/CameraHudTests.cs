@@ -24,15 +24,7 @@ public class CameraHudTests
         }
 
         /// <summary>A machine under the middle of the screen that hands its taps to the camera.</summary>
-        public SceneNode MachineUnderCentre()
-        {
-            var ground = Ctrl.m_camera.Node.Position - Ctrl.cameraDir;
-            var machine = new SceneNode("Machine") { Tag = CameraCtrl.TagMachine, Position = ground };
-            machine.AddComponent<BoxCollider>().Size = new Vec3(1.5f, 1f, 1.5f);
-            machine.AddComponent<RayTriggerProxy>();
-            S.Step();
-            return machine;
-        }
+        public SceneNode MachineUnderCentre() => MachineUnder(Centre);
 
         /// <summary>A machine on the ground under the screen point that hands its taps to the camera.</summary>
         public SceneNode MachineUnder(Vec2 screen)

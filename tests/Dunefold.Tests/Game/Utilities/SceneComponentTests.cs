@@ -57,6 +57,18 @@ public class SceneComponentTests
         Assert.Equal("900", text.Content);
     }
 
+    /// <summary>A panel at (5, 10) that an <see cref="Adapt"/> shifts by +40 on tablets and −30 on tall phones, created live.</summary>
+    static SceneNode AdaptedPanel()
+    {
+        var node = new SceneNode("Panel") { LocalPosition = new Vec3(5, 10, 0) };
+        node.SetActive(false);
+        var adapt = node.AddComponent<Adapt>();
+        adapt.ipadOffsetPos = new Vec3(0, 40, 0);
+        adapt.iphoneXOffsetPos = new Vec3(0, -30, 0);
+        node.SetActive(true);
+        return node;
+    }
+
     [Theory]
     [InlineData(1080, 1920, 1f, 0f)]
     [InlineData(1125, 2436, 0.9f, -30f)]
@@ -66,13 +78,8 @@ public class SceneComponentTests
         using var s = new UtilityScope();
         s.Engine.Screen.Width = w;
         s.Engine.Screen.Height = h;
-        var node = new SceneNode("Panel") { LocalPosition = new Vec3(5, 10, 0) };
-        node.SetActive(false);
-        var adapt = node.AddComponent<Adapt>();
-        adapt.ipadOffsetPos = new Vec3(0, 40, 0);
-        adapt.iphoneXOffsetPos = new Vec3(0, -30, 0);
 
-        node.SetActive(true);
+        var node = AdaptedPanel();
 
         Assert.Equal(new Vec3(scale, scale, scale), node.LocalScale);
         Assert.Equal(new Vec3(5, 10 + yOffset, 0), node.LocalPosition);
@@ -104,14 +111,21 @@ public class SceneComponentTests
         s.Frames(1);
     }
 
+    /// <summary>A canvas made in a 540 × 960 window, with its scaler fitted by a <see cref="CanvasAdapt"/>.</summary>
+    static (SceneNode Node, CanvasScaler Scaler) AdaptedCanvas(UtilityScope s, float ipadMatch = 1f)
+    {
+        Resize(s, 540, 960);
+        var node = new SceneNode("Canvas");
+        var scaler = node.AddComponent<CanvasScaler>();
+        node.AddComponent<CanvasAdapt>().ipadMatch = ipadMatch;
+        return (node, scaler);
+    }
+
     [Fact]
     public void CanvasAdaptFollowsTheWindowWhenItsSizeChanges()
     {
         using var s = new UtilityScope();
-        Resize(s, 540, 960);
-        var node = new SceneNode("Canvas");
-        var scaler = node.AddComponent<CanvasScaler>();
-        node.AddComponent<CanvasAdapt>().ipadMatch = 0.8f;
+        var (_, scaler) = AdaptedCanvas(s, 0.8f);
         Assert.Equal(0f, scaler.MatchWidthOrHeight);
 
         foreach (var (w, h, match) in new[] { (800, 600, 0.8f), (1200, 700, 0.8f), (540, 960, 0f), (1920, 1080, 0.8f), (600, 1000, 0f) })
@@ -125,10 +139,7 @@ public class SceneComponentTests
     public void CanvasAdaptOnAHiddenCanvasFitsTheSizeTheWindowHasWhenItShowsAgain()
     {
         using var s = new UtilityScope();
-        Resize(s, 540, 960);
-        var node = new SceneNode("Canvas");
-        var scaler = node.AddComponent<CanvasScaler>();
-        node.AddComponent<CanvasAdapt>();
+        var (node, scaler) = AdaptedCanvas(s);
         node.SetActive(false);
         s.Engine.Screen.Width = 1200;
         s.Engine.Screen.Height = 700;
@@ -143,12 +154,7 @@ public class SceneComponentTests
     {
         using var s = new UtilityScope();
         Resize(s, 1080, 1920);
-        var node = new SceneNode("Panel") { LocalPosition = new Vec3(5, 10, 0) };
-        node.SetActive(false);
-        var adapt = node.AddComponent<Adapt>();
-        adapt.ipadOffsetPos = new Vec3(0, 40, 0);
-        adapt.iphoneXOffsetPos = new Vec3(0, -30, 0);
-        node.SetActive(true);
+        var node = AdaptedPanel();
 
         foreach (var (w, h, scale, y) in new[] { (1200, 700, 0.6f, 50f), (1920, 1080, 0.6f, 50f), (1125, 2436, 0.9f, -20f), (540, 960, 1f, 10f), (800, 600, 0.6f, 50f) })
         {
