@@ -10,6 +10,13 @@ internal static class SingletonRegistry
 
     internal static void Track(Action reset) => resets.Add(reset);
 
+    /// <summary>Tracks <paramref name="reset"/> and hands back <paramref name="instance"/>, for one-line lazy fields.</summary>
+    internal static T Created<T>(T instance, Action reset)
+    {
+        Track(reset);
+        return instance;
+    }
+
     /// <summary>Drops every stored instance; the next read creates (or finds) a new one.</summary>
     internal static void ResetAll()
     {

@@ -1,6 +1,6 @@
 namespace Dunefold.Game;
 
-/// <summary>Stand-in for the daily limits of rewarded advertisements, until the SDK bundle is built: no limit is ever reached.</summary>
+/// <summary>Stand-in for the daily limits of rewarded advertisements, until the ad stack is built: no limit is ever reached.</summary>
 public sealed class NoAdsMgr : Singleton<NoAdsMgr>
 {
     /// <summary>Will read the saved counters and the first-launch date, then check the day counter.</summary>

@@ -3,7 +3,7 @@ using Dunefold.Platform;
 namespace Dunefold.Game;
 
 /// <summary>
-/// Stand-in for the game's ad facade, until the SDK bundle is built: events are logged, no interstitial is
+/// Stand-in for the game's ad facade, until the ad stack is built: events go to the analytics, no interstitial is
 /// ever ready (so its callback is dropped at once), a rewarded ad is loaded only when set and then rewards at
 /// once, and a banner shows only when given a height.
 /// </summary>
@@ -42,10 +42,11 @@ public sealed class QZAdMgr : Singleton<QZAdMgr>
     /// <summary>The banner's height in canvas units while one shows, else 0.</summary>
     public float GetBannerHeight() => bannerHeight;
 
-    /// <summary>Sends a custom analytics event without parameters.</summary>
+    /// <summary>Sends a custom analytics event without parameters: one design event of exactly that name.</summary>
     public void TrackEvent(string eventName)
     {
         Log.Info("TrackEvent " + eventName);
+        SDKBundle.TrackCustomEvent(eventName, (IDictionary<string, object>)null);
     }
 
     /// <summary>Asks for an interstitial; none is ready here, so nothing is shown and <paramref name="doneCallBack"/> is not kept.</summary>

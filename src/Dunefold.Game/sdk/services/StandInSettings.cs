@@ -1,0 +1,52 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Dunefold.Platform;
+
+namespace Dunefold.Game;
+
+/// <summary>
+/// How the stand-ins of the outside services behave ("SDKBundle/StandIns" in the package, JSON with the field
+/// names below). The defaults behave like working services; each switch makes one of them slow or fail, so
+/// that the game's handling of that failure can be tried.
+/// </summary>
+public sealed class StandInSettings
+{
+    public const string ResourcePath = "SDKBundle/StandIns";
+
+    /// <summary>How the consent service answers a consent update.</summary>
+    public ConsentReply consentReply = ConsentReply.Now;
+    /// <summary>Seconds of frame time a late consent answer takes.</summary>
+    public float consentReplySeconds = 5f;
+    /// <summary>Seconds the second analytics service's dependency check takes, on a worker thread.</summary>
+    public float secondAnalyticsCheckSeconds = 0.5f;
+    public bool secondAnalyticsCheckFails;
+    public bool socialInitFails;
+    /// <summary>The platform version the platform bridge reports (notifications need 21 or above).</summary>
+    public int platformApiLevel = 33;
+    /// <summary>Every call through the platform bridge throws.</summary>
+    public bool platformBridgeFails;
+
+    static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>The settings of the package; the defaults when the asset is missing or cannot be read (logged).</summary>
+    public static StandInSettings Load()
+    {
+        string text = Engine.Current?.Assets.LoadText(ResourcePath);
+        if (text == null) return new StandInSettings();
+        try
+        {
+            return JsonSerializer.Deserialize<StandInSettings>(text, Options) ?? new StandInSettings();
+        }
+        catch (JsonException e)
+        {
+            Log.Error(ResourcePath + " could not be read, the stand-ins work normally: " + e.Message);
+            return new StandInSettings();
+        }
+    }
+}
