@@ -1,0 +1,10 @@
+namespace Dunefold.Game;
+
+/// <summary>What the consent service knows of the player's privacy consent.</summary>
+public enum ConsentStatus
+{
+    Unknown = 0,
+    NotRequired = 1,
+    Required = 2,
+    Obtained = 3,
+}
