@@ -88,6 +88,7 @@ public class HeadlessHostTests
         using var scope = new GameTestScope();
         RefDataMgr.ClearAll();
         JsonCtrl.ResetRun();
+        Dunefold.Tests.Game.Startup.StartupScope.AnswerConsent(ConsentChoice.Accepted);
         var t = scope.T;
         var screens = new List<string>();
         // The real boot, as the executable runs it, watching which windows are open after every change.

@@ -1,6 +1,7 @@
 using Dunefold.Game;
 using Dunefold.Platform;
 using Dunefold.Tests.Game.Framework;
+using QZGames.Bundles.Internal;
 
 namespace Dunefold.Tests.Game.Sdk;
 
@@ -35,6 +36,13 @@ public sealed class SdkScope : IDisposable
 
     /// <summary>The player's answer, as the bundle carries it to the services.</summary>
     public static void Consent(UserConsent consent) => ServiceStandIns.Instance.SetConsent(consent);
+
+    /// <summary>Makes the UI root and the bundle's root object, as the game's boot does.</summary>
+    public QZSDKBundleBehaviour BootBundle()
+    {
+        UIRootTwoD.GetOrCreate();
+        return new SceneNode(QZSDKBundleBehaviour.NodeName).AddComponent<QZSDKBundleBehaviour>();
+    }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, for at most <paramref name="maxSeconds"/> of real time.</summary>
     public bool FramesUntil(Func<bool> condition, float maxSeconds = 10f)

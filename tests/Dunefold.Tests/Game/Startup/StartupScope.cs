@@ -7,6 +7,8 @@ namespace Dunefold.Tests.Game.Startup;
 /// <summary>
 /// A fresh game booted as the executable boots it, on fixed 1/60 s frames, with empty tables and statics
 /// back at their start. The remote-config stand-in reports after <c>configDelay</c> seconds, or never (null).
+/// The player has answered the privacy question in an earlier run (accepted) unless <c>consentAnswered</c> is false.
+/// A later run is another scope given the first one's save store; a save folder puts the stand-ins' files there.
 /// </summary>
 public sealed class StartupScope : IDisposable
 {
@@ -18,14 +20,23 @@ public sealed class StartupScope : IDisposable
     public Launch Launch { get; }
     public FirstAnalytics Analytics { get; }
 
-    public StartupScope(float? configDelay = 0.5f)
+    public StartupScope(float? configDelay = 0.5f, bool consentAnswered = true, IPrefsStore keepSave = null, string saveDir = null)
     {
         Reset();
+        if (keepSave != null) LocalSave.Store = keepSave;
+        if (consentAnswered) AnswerConsent(ConsentChoice.Accepted);
         Analytics = FirstAnalytics.Instance;
         Analytics.reportDelay = configDelay ?? 0f;
         Analytics.reportRemoteConfig = configDelay != null;
-        GameBoot.Boot(Engine, new HostOptions());
+        GameBoot.Boot(Engine, new HostOptions { SaveDir = saveDir });
         Launch = Engine.Scene.FindRoot(GameBoot.LaunchNodeName).GetComponent<Launch>();
+    }
+
+    /// <summary>Stores a privacy answer as an earlier run left it.</summary>
+    public static void AnswerConsent(ConsentChoice choice)
+    {
+        LocalSave.SetInt(ConsentSdk.StatusKey, (int)ConsentStatus.Obtained);
+        LocalSave.SetInt(ConsentSdk.ChoiceKey, (int)choice);
     }
 
     static void Reset()
