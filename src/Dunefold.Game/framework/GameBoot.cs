@@ -5,8 +5,8 @@ namespace Dunefold.Game;
 
 /// <summary>
 /// Brings the game up inside a running engine; the desktop window and headless runs both call it. It
-/// builds the one scene's roots: the UI root with its layer canvases, the launcher, which then starts the
-/// game in its own order, and the SDK bundle, which starts beside it.
+/// builds the one scene's roots: the UI root with its layer canvases, the notifications object, the
+/// launcher, which then starts the game in its own order, and the SDK bundle, which starts beside it.
 /// </summary>
 public static class GameBoot
 {
@@ -22,6 +22,7 @@ public static class GameBoot
         ServiceStandIns.Instance.UseDataFolder(options?.SaveDir);
         // The loader has logged a missing UI root; the game still starts, without windows.
         UIRootTwoD.GetOrCreate();
+        NotificationsMgr.Create();
         new SceneNode(LaunchNodeName).AddComponent<Launch>();
         // The SDK bundle starts beside the game, on its own root object.
         new SceneNode(QZSDKBundleBehaviour.NodeName).AddComponent<QZSDKBundleBehaviour>();

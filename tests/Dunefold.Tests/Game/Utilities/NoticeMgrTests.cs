@@ -12,26 +12,27 @@ public class NoticeMgrTests
         s.SetNow(evening);
         NotificationsMgr.SendNotification("", "old", evening.AddDays(3), 130003, null, false, null, "icon_1", "icon_0");
         var mgr = NoticeMgr.Instance;
+        Assert.Single(UtilityScope.Scheduled);
 
         mgr.Init();
-        Assert.Empty(NotificationsMgr.Scheduled);
+        Assert.Empty(UtilityScope.Scheduled);
 
         mgr.StartBattle();
         s.Seconds(1.9f);
-        Assert.Empty(NotificationsMgr.Scheduled);
+        Assert.Empty(UtilityScope.Scheduled);
         s.Seconds(0.2f);
 
-        var notices = NotificationsMgr.Scheduled.ToList();
-        Assert.Equal(new[] { 130002, 130003, 130004, 130005, 130006 }, notices.Select(n => n.Id));
+        var notices = UtilityScope.Scheduled.ToList();
+        Assert.Equal(new[] { 130002, 130003, 130004, 130005, 130006 }, notices.Select(p => p.Notice.Id));
         for (int day = 1; day <= 5; day++)
         {
-            var n = notices[day - 1];
+            var n = notices[day - 1].Notice;
             Assert.Equal(evening.AddDays(day), n.DeliveryTime);
             Assert.Equal("", n.Title);
             Assert.Contains(n.Body, mgr.noticeList);
             Assert.Null(n.BadgeNumber);
-            Assert.False(n.Reschedule);
-            Assert.Equal("game_channel_0", n.ChannelId);
+            Assert.False(notices[day - 1].Reschedule);
+            Assert.Equal("game_channel_0", n.Group);
             Assert.Equal("icon_1", n.SmallIcon);
             Assert.Equal("icon_0", n.LargeIcon);
         }
@@ -49,9 +50,9 @@ public class NoticeMgrTests
         s.SetNow(evening.AddHours(1));
         mgr.ShowNotice();
 
-        var notices = NotificationsMgr.Scheduled.ToList();
+        var notices = UtilityScope.Scheduled.ToList();
         Assert.Equal(5, notices.Count);
-        Assert.All(notices, n => Assert.Equal(21, n.DeliveryTime.Hour));
+        Assert.All(notices, p => Assert.Equal(21, p.Notice.DeliveryTime.Hour));
     }
 
     [Fact]
@@ -65,7 +66,7 @@ public class NoticeMgrTests
         for (int i = 0; i < 40; i++)
         {
             mgr.ShowNotice();
-            foreach (var n in NotificationsMgr.Scheduled) seen.Add(n.Body);
+            foreach (var p in UtilityScope.Scheduled) seen.Add(p.Notice.Body);
         }
         Assert.Equal(mgr.noticeList.ToHashSet(), seen);
     }
@@ -81,6 +82,6 @@ public class NoticeMgrTests
         NoticeMgr.Instance.NotificationMessage("later", now.AddSeconds(-1), 130010);
         NoticeMgr.Instance.NotificationMessage("soon", now.AddSeconds(1), 130011);
 
-        Assert.Equal(130011, Assert.Single(NotificationsMgr.Scheduled).Id);
+        Assert.Equal(130011, Assert.Single(UtilityScope.Scheduled).Notice.Id);
     }
 }

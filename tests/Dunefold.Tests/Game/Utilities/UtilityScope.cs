@@ -18,7 +18,11 @@ public sealed class UtilityScope : IDisposable
     {
         RefDataMgr.ClearAll();
         Reset();
+        NotificationsMgr.Create();
     }
+
+    /// <summary>The scheduled notifications, in the order they were scheduled.</summary>
+    public static List<PendingNotice> Scheduled => NotificationsMgr.manager?.Pending.ToList() ?? new List<PendingNotice>();
 
     static void Reset()
     {
