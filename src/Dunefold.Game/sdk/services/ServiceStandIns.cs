@@ -37,11 +37,14 @@ public sealed class ServiceStandIns : Singleton<ServiceStandIns>
         Events = new EventsFile(Path.Combine(folder, EventsFileName));
     }
 
-    /// <summary>The outbox of one service, made on first use.</summary>
+    /// <summary>The outbox of one service, made on first use; services may send from any thread.</summary>
     public ServiceOutbox Outbox(string service)
     {
-        if (!outboxes.TryGetValue(service, out var box)) outboxes[service] = box = new ServiceOutbox(this, service);
-        return box;
+        lock (outboxes)
+        {
+            if (!outboxes.TryGetValue(service, out var box)) outboxes[service] = box = new ServiceOutbox(this, service);
+            return box;
+        }
     }
 
     /// <summary>Carries the player's privacy answer to every service.</summary>
@@ -50,6 +53,8 @@ public sealed class ServiceStandIns : Singleton<ServiceStandIns>
         if (consent == Consent) return;
         Consent = consent;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Outside services: consent {0}", consent));
-        foreach (var box in outboxes.Values) box.OnConsentChanged();
+        ServiceOutbox[] boxes;
+        lock (outboxes) boxes = outboxes.Values.ToArray();
+        foreach (var box in boxes) box.OnConsentChanged();
     }
 }
