@@ -1,6 +1,4 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-using Dunefold.Platform;
+using QZGames.Bundles.Internal;
 
 namespace Dunefold.Game;
 
@@ -26,27 +24,6 @@ public sealed class StandInSettings
     /// <summary>Every call through the platform bridge throws.</summary>
     public bool platformBridgeFails;
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     /// <summary>The settings of the package; the defaults when the asset is missing or cannot be read (logged).</summary>
-    public static StandInSettings Load()
-    {
-        string text = Engine.Current?.Assets.LoadText(ResourcePath);
-        if (text == null) return new StandInSettings();
-        try
-        {
-            return JsonSerializer.Deserialize<StandInSettings>(text, Options) ?? new StandInSettings();
-        }
-        catch (JsonException e)
-        {
-            Log.Error(ResourcePath + " could not be read, the stand-ins work normally: " + e.Message);
-            return new StandInSettings();
-        }
-    }
+    public static StandInSettings Load() => QZJsonAsset.Read<StandInSettings>(ResourcePath) ?? new StandInSettings();
 }

@@ -1,5 +1,6 @@
 using Dunefold.Game;
 using Dunefold.Platform;
+using Dunefold.Tests.Game.Data;
 using QZGames.Bundles.Internal;
 
 namespace Dunefold.Tests.Game.Sdk;
@@ -61,6 +62,43 @@ public class BundleSettingsTests
         Assert.Null(d.mediationSDKKey);
         Assert.Null(d.EditorIdfa);
         Assert.Equal("", d.socialAppId);
+    }
+
+    /// <summary>A package holding only the two SDK bundle assets given.</summary>
+    static SaveFolder Package(SdkScope s, string settings, string standIns)
+    {
+        var dir = new SaveFolder();
+        Directory.CreateDirectory(Path.Combine(dir.Dir, "SDKBundle"));
+        if (settings != null) File.WriteAllText(Path.Combine(dir.Dir, "SDKBundle", "Settings.json"), settings);
+        if (standIns != null) File.WriteAllText(Path.Combine(dir.Dir, "SDKBundle", "StandIns.json"), standIns);
+        s.Engine.Assets = new AssetStore(dir.Dir);
+        return dir;
+    }
+
+    [Fact]
+    public void AssetsThatCannotBeReadAreLoggedByNameAndGiveNoSettingsOrWorkingStandIns()
+    {
+        using var s = new SdkScope();
+        using var _ = Package(s, "{ \"enableFPS\": tru }", "{ \"consentReply\": \"Sometimes\" }");
+
+        Assert.Null(SDKBundleSettings.Load());
+        var standIns = StandInSettings.Load();
+        Assert.Equal(ConsentReply.Now, standIns.consentReply);
+        Assert.Contains(s.Log.Errors, e => e.StartsWith("SDKBundle/Settings could not be read: "));
+        Assert.Contains(s.Log.Errors, e => e.StartsWith("SDKBundle/StandIns could not be read: "));
+    }
+
+    [Fact]
+    public void ValuesReadByNameColoursAsHexAndMissingStandInsWorkNormally()
+    {
+        using var s = new SdkScope();
+        using var _ = Package(s, "// a comment\n{ \"bannerBGColor\": \"#FF000080\", \"enableDevMode\": true, }", null);
+
+        var settings = SDKBundleSettings.Load();
+        Assert.True(settings.enableDevMode);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), settings.bannerBGColor);
+        Assert.Equal(33, StandInSettings.Load().platformApiLevel);
+        Assert.Empty(s.Log.Errors);
     }
 
     [Theory]
