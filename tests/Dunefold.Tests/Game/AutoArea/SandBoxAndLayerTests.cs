@@ -28,11 +28,92 @@ public class SandBoxAndLayerTests
         Assert.True(Vec3.Distance(box.minScale + (box.maxScale - box.minScale) * q, box.Node.LocalScale) < 1e-5f);
     }
 
+    // Each layer is 2 long along world x from x = 1, 0.1 high, the top layer first; its mesh is turned so its z size lies along x.
     static SandLayerProxy Block(int layers)
     {
         var block = new SceneNode("SandLayer");
-        for (int i = 0; i < layers; i++) new SceneNode("Layer" + i).SetParent(block, false);
+        for (int i = 0; i < layers; i++)
+        {
+            var layer = new SceneNode("Layer" + i);
+            layer.SetParent(block, false);
+            layer.LocalPosition = new Vec3(1f, 0.1f * (layers - 1 - i), 0f);
+            var mesh = new SceneNode("Mesh");
+            mesh.SetParent(layer, false);
+            mesh.LocalPosition = new Vec3(1f, 0.05f, 0f);
+            mesh.LocalEulerAngles = new Vec3(0f, 90f, 0f);
+            mesh.AddComponent<ShapeRenderer>().Size = new Vec3(0.6f, 0.1f, 2f);
+        }
         return block.AddComponent<SandLayerProxy>();
+    }
+
+    [Fact]
+    public void A_layer_is_used_up_exactly_by_its_hundredth_dig_step()
+    {
+        using var s = new GameTestScope();
+        var block = Block(3);
+        for (int i = 1; i < 100; i++) Assert.True(block.ReduceSand(0.01f), "step " + i);
+        Assert.False(block.ReduceSand(0.01f));
+        Assert.Equal(1, block.layerID);
+        Assert.False(block.viewList[0].sandTr.ActiveSelf);
+        Assert.True(block.viewList[1].sandTr.ActiveSelf);
+        Assert.All(block.viewList, v => Assert.Equal(0f, v.digProgress));
+    }
+
+    [Fact]
+    public void Four_layers_are_dug_top_down_then_layers_one_to_three_again_and_again()
+    {
+        using var s = new GameTestScope();
+        var block = Block(4);
+        var order = new List<int>();
+        for (int layer = 0; layer < 8; layer++)
+        {
+            order.Add(block.layerID);
+            while (block.ReduceSand(0.01f)) { }
+            s.Seconds(2.5f); // long enough to grow back
+        }
+        Assert.Equal(new[] { 0, 1, 2, 3, 1, 2, 3, 1 }, order);
+        Assert.False(block.viewList[0].sandTr.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_rig_is_told_where_to_stand_and_how_deep_to_reach_as_the_layer_shrinks()
+    {
+        using var s = new GameTestScope();
+        var block = Block(2);
+        var top = block.viewList[0];
+        Assert.Equal(1f, top.startPosX, 4);
+        Assert.Equal(2f, top.modelScaleZ, 4);
+        // Fresh: the high-x end less the margin; the top of the top layer.
+        Assert.Equal(2.8f, block.GetSandLayerDigPos(), 4);
+        Assert.Equal(0.2f, block.GetSandLayerDepth(), 4);
+
+        float x = block.DigProgress(0.01f, 0.5f);
+        Assert.Equal(0.995f, top.sandTr.LocalScale.x, 4);
+        Assert.Equal(1.2f + 0.995f * 1.6f, x, 4);
+        Assert.Equal(0f, top.digProgress);
+
+        top.digProgress = 1f;
+        Assert.Equal(1.2f, block.GetSandLayerDigPos(), 4);
+        top.digProgress = 0f;
+
+        while (block.ReduceSand(0.01f)) { }
+        Assert.Equal(0.1f, block.GetSandLayerDepth(), 4);
+        Assert.Equal(2.8f, block.GetSandLayerDigPos(), 4);
+    }
+
+    [Fact]
+    public void A_block_of_one_layer_is_logged_and_once_dug_answers_nothing_more()
+    {
+        using var s = new GameTestScope();
+        var block = Block(1);
+        Assert.Contains(s.Log.Errors, e => e.Contains("at least two"));
+        while (block.ReduceSand(0.01f)) { if (block.layerID != 0) break; }
+        Assert.Equal(1, block.layerID);
+        Assert.Equal(0f, block.GetSandLayerDigPos());
+        Assert.Equal(0f, block.GetSandLayerDepth());
+        Assert.Equal(0f, block.DigProgress(0.01f, 0.5f));
+        Assert.True(block.ReduceSand(0.01f));
+        Assert.Equal(1, block.layerID);
     }
 
     [Fact]
