@@ -96,8 +96,12 @@ public abstract class AreaStatData : BaseDataInfo, IUpgradeCost
     protected void AnnounceLvUp(SendType upgradeMsg, Enum statType, bool countMission)
     {
         Send.SendMsg(upgradeMsg);
-        QZAdMgr.Instance.TrackEvent(string.Format(CultureInfo.InvariantCulture, "World_{0}:{1}:{2}-{3}", WorldID, statType, m_lv, Row?.MaxLv));
+        TrackLvUp(statType);
         RateMgr.Instance.ShowRateWindow();
         if (countMission) Send.SendMsg(SendType.MissionValueAdd, GetMissionType(), (double)m_lv, WorldID);
     }
+
+    /// <summary>The analytics line of a raised level: world, stat, new level and the row's caps as the table has them.</summary>
+    protected void TrackLvUp(Enum statType) =>
+        QZAdMgr.Instance.TrackEvent(string.Format(CultureInfo.InvariantCulture, "World_{0}:{1}:{2}-{3}", WorldID, statType, m_lv, Row?.MaxLv));
 }

@@ -1,0 +1,81 @@
+using Dunefold.Game;
+using Dunefold.Platform;
+using Dunefold.Tests.Game.Data.Tables;
+using Dunefold.Tests.Game.Framework;
+using Dunefold.Tests.Game.Machine;
+using Dunefold.Tests.Game.Utilities;
+
+namespace Dunefold.Tests.Game.AutoArea;
+
+/// <summary>
+/// A fresh game whose world, machine, auto area and language tables are the shipped ones (the auto area tables
+/// unless given), with the coins of every world, the big-number suffixes, the machines and the auto areas built,
+/// and frames of an exact 1/60 s.
+/// </summary>
+public sealed class AutoAreaScope : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    public readonly GameTestScope S = new();
+    public Engine Engine => S.Engine;
+    public CaptureLogSink Log => S.Log;
+
+    public AutoAreaScope(string autoArea = null, string autoAreaLvCost = null, int worldID = 1, bool init = true)
+    {
+        RefDataMgr.ClearAll();
+        Util.spriteDic.Clear();
+        TableScope.SetLanguage(LanguageCode.English);
+        TableScope.Load(RefWorld.cacheMap, MachineScope.Shipped("world"));
+        TableScope.Load(RefMachine.cacheMap, MachineScope.Shipped("machine"));
+        TableScope.Load(RefMachineLvCost.cacheMap, MachineScope.Shipped("machinelvcost"));
+        TableScope.Load(RefAutoArea.cacheMap, autoArea ?? MachineScope.Shipped("autoarea"));
+        TableScope.Load(RefAutoAreaLvCost.cacheMap, autoAreaLvCost ?? MachineScope.Shipped("autoarealvcost"));
+        TableScope.Load(RefLanguage.cacheMap, MachineScope.Shipped("language"));
+        UtilityScope.SetUnits("K", "M", "B");
+        LocalSave.SetInt(WorldMgr.CUR_WORLD_ID_KEY, worldID);
+        TutorialMgr.baseTutorialState = BaseTutorialState.None;
+        WorldMgr.Instance.Init();
+        CurrencyMgr.Instance.Init();
+        ObjectPool.Instance.Init();
+        MachineMgr.Instance.Init();
+        if (init) AutoAreaMgr.Instance.Init();
+        Log.Clear();
+    }
+
+    public AutoAreaInfo Info => AutoAreaMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);
+    public AutoAreaData Data(AutoAreaDataType type) => Info.GetData(type);
+    public MachineInfo Machine => MachineMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);
+
+    /// <summary>The coins of the current world.</summary>
+    public double Coins
+    {
+        get => CurrencyMgr.Instance.GetCoin();
+        set => CurrencyMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID).Gold = value;
+    }
+
+    /// <summary>Puts a stat at <paramref name="level"/> directly, past its cap if need be, with that level's price row.</summary>
+    public void SetLevel(AutoAreaDataType type, int level)
+    {
+        var data = Data(type);
+        data.m_lv = level;
+        data.refAutoAreaLvCost = RefAutoAreaLvCost.cacheMap.TryGetValue(level, out var row) ? row : null;
+    }
+
+    public static List<object[]> Listen(SendType type)
+    {
+        var heard = new List<object[]>();
+        Send.RegisterMsg(type, args => heard.Add(args));
+        return heard;
+    }
+
+    public void Dispose()
+    {
+        TutorialMgr.baseTutorialState = BaseTutorialState.None;
+        AutoAreaMgr.curWorldID = 1;
+        MachineMgr.curWorldID = 1;
+        Util.spriteDic.Clear();
+        TableScope.SetLanguage(LanguageCode.English);
+        RefDataMgr.ClearAll();
+        S.Dispose();
+    }
+}
