@@ -21,11 +21,16 @@ public abstract class AreaModelView : Component
     /// <summary>During the base tutorial only this step's tap opens the area; outside it every tap does.</summary>
     protected abstract BaseTutorialState UpgradeTutorialStep { get; }
 
+    /// <summary>Whether a tap now opens the area's window; by default outside the base tutorial or at its own step.</summary>
+    protected virtual bool TapOpensWindow() =>
+        !TutorialMgr.Instance.InBaseTutorial() || TutorialMgr.baseTutorialState == UpgradeTutorialStep;
+
     /// <summary>
-    /// Finds "Center" (the model itself when missing) and listens to its taps, and sets up the arrow on "Arrow".
-    /// A missing child is logged under <paramref name="logName"/>; null for a model where both are optional.
+    /// Finds "Center" (the model itself when missing) and listens to its taps, and sets up the arrow on the child at
+    /// <paramref name="arrowPath"/> ("Arrow" unless given). A missing child is logged under <paramref name="logName"/>;
+    /// null for a model where both are optional.
     /// </summary>
-    protected void BindCenterAndArrow(string logName)
+    protected void BindCenterAndArrow(string logName, string arrowPath = ArrowName)
     {
         m_center = Node.Find(CenterName);
         if (m_center == null)
@@ -35,13 +40,13 @@ public abstract class AreaModelView : Component
         }
         centerTap = Util.AddMissingComponent<TapListener>(m_center);
         centerTap.Tapped += OnTapped;
-        var arrow = Node.Find(ArrowName);
+        var arrow = Node.Find(arrowPath);
         if (arrow != null)
         {
             m_arrow = Util.AddMissingComponent<ArrowProxy>(arrow);
             m_arrow.Init();
         }
-        else if (logName != null) Log.Error(logName + " " + Name + " has no child " + ArrowName);
+        else if (logName != null) Log.Error(logName + " " + Name + " has no child " + arrowPath);
     }
 
     public void PlayUpgradeEffect()
@@ -51,8 +56,7 @@ public abstract class AreaModelView : Component
 
     void OnTapped(SceneNode _)
     {
-        if (!TutorialMgr.Instance.InBaseTutorial() || TutorialMgr.baseTutorialState == UpgradeTutorialStep)
-            GotoTarget(false, false);
+        if (TapOpensWindow()) GotoTarget(false, false);
     }
 
     /// <summary>Focuses the area and opens its upgrade window, through the camera's tap dispatcher.</summary>

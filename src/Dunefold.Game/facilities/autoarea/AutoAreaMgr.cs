@@ -24,11 +24,12 @@ public sealed class AutoAreaMgr : AreaMgr<AutoAreaMgr, AutoAreaInfo>
 
     // ---- bus handlers ------------------------------------------------------------
 
-    // The new world's auto area reads the cards of the new world's seats.
+    // The new world's auto area reads the cards of the new world's seats, and the scene shows the new world's area.
     void OnWorldChange(object[] objs)
     {
         curWorldID = WorldMgr.Instance.CurWorldID;
         GetInfo(curWorldID)?.RefreshMgrSkillEffect();
+        AutoAreaCtrl.Instance.Recycle();
     }
 
     void OnMgrCardAssignChange(object[] objs)

@@ -10,7 +10,8 @@ namespace Dunefold.Tests.Game.AutoArea;
 /// <summary>
 /// A fresh game whose world, machine, auto area and language tables are the shipped ones (the auto area tables
 /// unless given), with the coins of every world, the big-number suffixes, the machines and the auto areas built,
-/// and frames of an exact 1/60 s.
+/// and frames of an exact 1/60 s. <see cref="Spawn"/> puts the current world's shipped auto area into the scene as
+/// the battle set-up does.
 /// </summary>
 public sealed class AutoAreaScope : IDisposable
 {
@@ -45,6 +46,7 @@ public sealed class AutoAreaScope : IDisposable
     public AutoAreaInfo Info => AutoAreaMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);
     public AutoAreaData Data(AutoAreaDataType type) => Info.GetData(type);
     public MachineInfo Machine => MachineMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);
+    public AutoAreaCtrlView View => AutoAreaCtrl.Instance.ctrlView;
 
     /// <summary>The coins of the current world.</summary>
     public double Coins
@@ -59,6 +61,29 @@ public sealed class AutoAreaScope : IDisposable
         var data = Data(type);
         data.m_lv = level;
         data.refAutoAreaLvCost = RefAutoAreaLvCost.cacheMap.TryGetValue(level, out var row) ? row : null;
+    }
+
+    /// <summary>Spawns the auto area as the battle set-up does and starts play; bought first when asked.</summary>
+    public AutoAreaCtrlView Spawn(bool bought)
+    {
+        if (bought) Info.IsUnlock = true;
+        AutoAreaCtrl.Instance.Init();
+        AutoAreaCtrl.Instance.StartBattle();
+        return View;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Step(Dt);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds (at most <paramref name="maxSeconds"/>); the game time it took.</summary>
+    public float RunUntil(Func<bool> done, float maxSeconds = 300f)
+    {
+        double start = Engine.Clock.Time;
+        int limit = (int)(maxSeconds * 60f) + 1;
+        for (int i = 0; i < limit && !done(); i++) Engine.Step(Dt);
+        return (float)(Engine.Clock.Time - start);
     }
 
     public static List<object[]> Listen(SendType type)
