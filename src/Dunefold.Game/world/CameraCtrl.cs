@@ -393,7 +393,7 @@ public sealed class CameraCtrl : SingletonMonoBehavior<CameraCtrl>
                 break;
             case TagAutoArea:
                 LookToBuild(obj.Position);
-                OpenComingSoon("AutoAreaUpgradeWindow", "Auto Area");
+                AutoAreaUpgradeWindow.OpenWindow(isMissionTip);
                 break;
             case TagMiningFactory:
                 LookToBuild(obj.Position);

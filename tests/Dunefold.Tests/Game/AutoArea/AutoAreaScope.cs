@@ -35,6 +35,7 @@ public sealed class AutoAreaScope : IDisposable
         UtilityScope.SetUnits("K", "M", "B");
         LocalSave.SetInt(WorldMgr.CUR_WORLD_ID_KEY, worldID);
         TutorialMgr.baseTutorialState = BaseTutorialState.None;
+        AutoAreaUpgradeWindow.isMissionTip = false;
         WorldMgr.Instance.Init();
         CurrencyMgr.Instance.Init();
         ObjectPool.Instance.Init();
@@ -86,6 +87,14 @@ public sealed class AutoAreaScope : IDisposable
         return (float)(Engine.Clock.Time - start);
     }
 
+    public AutoAreaUpgradeWindow Open(bool missionTip = false)
+    {
+        AutoAreaUpgradeWindow.OpenWindow(missionTip);
+        Engine.Step(0.25f);
+        Engine.Step(0.25f);
+        return AutoAreaUpgradeWindow.Instance;
+    }
+
     public static List<object[]> Listen(SendType type)
     {
         var heard = new List<object[]>();
@@ -96,6 +105,7 @@ public sealed class AutoAreaScope : IDisposable
     public void Dispose()
     {
         TutorialMgr.baseTutorialState = BaseTutorialState.None;
+        AutoAreaUpgradeWindow.isMissionTip = false;
         AutoAreaMgr.curWorldID = 1;
         MachineMgr.curWorldID = 1;
         Util.spriteDic.Clear();

@@ -73,9 +73,23 @@ public class CameraTapTests
         Assert.Equal(new Vec3(Spot.x - 1f, 0f, Spot.z - 2f) + s.Ctrl.cameraDir, s.Ctrl.targetPos);
     }
 
+    [Fact]
+    public void AnAutoAreaTapFramesTheAreaAndOpensTheAutoAreaUpgradeWindow()
+    {
+        using var s = new CameraScope();
+        CameraScope.OpenWindows(1);
+        var area = CameraScope.Tagged(CameraCtrl.TagAutoArea, Spot);
+
+        s.Ctrl.ClickObj(area, false, true);
+
+        Assert.True(Open(nameof(AutoAreaUpgradeWindow)));
+        Assert.False(Open(nameof(PlaceholderWindow)));
+        Assert.True(AutoAreaUpgradeWindow.isMissionTip);
+        Assert.Equal(new Vec3(Spot.x - 1f, 0f, Spot.z - 2f) + s.Ctrl.cameraDir, s.Ctrl.targetPos);
+    }
+
     public static TheoryData<string, string> ComingSoonAreas() => new()
     {
-        { CameraCtrl.TagAutoArea, "Auto Area" },
         { CameraCtrl.TagMiningFactory, "Mining Factory" },
     };
 

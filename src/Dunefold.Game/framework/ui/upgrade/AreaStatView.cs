@@ -59,9 +59,12 @@ public abstract class AreaStatView<TData, TWindow> : UpgradeView
         Util.SetActiveExpend(go, true);
         var icon = IconName;
         if (icon == null) return;
-        int model = WorldMgr.Instance.GetWorldModelID(StatWorldID);
-        Util.SetSprite(imgIcon, icon, string.Format(CultureInfo.InvariantCulture, IconAtlasFormat, model), false);
+        Util.SetSprite(imgIcon, icon, IconAtlas, false);
     }
+
+    /// <summary>The atlas of the stat's icon: by default the one of its world's model.</summary>
+    protected virtual string IconAtlas =>
+        string.Format(CultureInfo.InvariantCulture, IconAtlasFormat, WorldMgr.Instance.GetWorldModelID(StatWorldID));
 
     /// <summary>No stat: the row is hidden.</summary>
     public void ClearData()

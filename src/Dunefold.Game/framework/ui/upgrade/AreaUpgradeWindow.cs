@@ -20,6 +20,8 @@ public abstract class AreaUpgradeWindow<T> : BaseUpgradeWindow<T> where T : Area
     /// <summary>The message the area's stats post when a level changes.</summary>
     protected abstract SendType UpgradeCode { get; }
     protected abstract BaseTutorialState TutorialStep { get; }
+    /// <summary>Whether the base tutorial has a step for this window at all; without one the finger never shows.</summary>
+    protected virtual bool HasTutorialStep => true;
     /// <summary>The current world's area model, or null.</summary>
     protected abstract IUpgradeArea CurrentArea { get; }
 
@@ -58,7 +60,7 @@ public abstract class AreaUpgradeWindow<T> : BaseUpgradeWindow<T> where T : Area
     protected override void OnPreClose()
     {
         base.OnPreClose();
-        if (TutorialMgr.baseTutorialState == TutorialStep) OnTutorialStepClose();
+        if (HasTutorialStep && TutorialMgr.baseTutorialState == TutorialStep) OnTutorialStepClose();
     }
 
     protected override void InitMsg()
@@ -120,7 +122,7 @@ public abstract class AreaUpgradeWindow<T> : BaseUpgradeWindow<T> where T : Area
     /// </summary>
     public void RefreshTutorial()
     {
-        if (TutorialMgr.baseTutorialState != TutorialStep) return;
+        if (!HasTutorialStep || TutorialMgr.baseTutorialState != TutorialStep) return;
         if (hasUpgrade)
         {
             SetTutorialFinger(btnClose?.Node);
