@@ -6,8 +6,9 @@ using Dunefold.Platform;
 namespace Dunefold.Bench;
 
 /// <summary>
-/// A world at its busiest: world 1 with the sand area, the machine and the office at their top levels, every
-/// excavator digging, the whole truck fleet driving, every station served and every forklift carrying. Measured headless (logic only) and, with a display, in the window (logic and drawing).
+/// A world at its busiest: world 1 with the sand area, the machine, the office and the auto area at their top
+/// levels, every excavator digging, the whole truck fleet driving, every station served, every forklift carrying,
+/// and the auto area's rig digging while a stream of batches runs from its box to the machine. Measured headless (logic only) and, with a display, in the window (logic and drawing).
 /// </summary>
 public static class WorldBenchmarks
 {
@@ -20,7 +21,11 @@ public static class WorldBenchmarks
         ("1_MachineAreaLv", TopAreaLevel), ("1_MachineLv", 3), ("1_ProductSpeed", 50), ("1_StationCapacity", 25),
         ("1_ForkliftCount", 6), ("1_ForkliftCapacity", 50), ("1_OfficeAreaLv", TopAreaLevel),
         ("1_TruckSpeed", 50), ("1_BrickPrice", 50), ("1_ForkliftSpeed", 50),
+        ("1_AutoAreaUnlock", 1), ("1_AutoAreaLv", TopAreaLevel), ("1_RigSpeed", 50), ("1_RigCapacity", 50),
     };
+
+    // Enough sand in the auto area's box to keep its batches flowing for the whole measurement.
+    static readonly (string Key, float Value)[] BusySaveFloats = { ("1_AutoAreaSandCount", 2000f) };
 
     public static void Run()
     {
@@ -52,6 +57,7 @@ public static class WorldBenchmarks
         SingletonRegistry.ResetAll();
         var store = new MemoryPrefsStore();
         foreach (var (k, v) in BusySave) store.SetInt(k, v);
+        foreach (var (k, v) in BusySaveFloats) store.SetFloat(k, v);
         LocalSave.Store = store;
         using var engine = new Engine();
         GameBoot.Boot(engine, new HostOptions { Headless = true });
@@ -70,7 +76,8 @@ public static class WorldBenchmarks
         int trucks = engine.Scene.FindAll<TruckView>().Count;
         int stations = engine.Scene.FindAll<StationView>().Count;
         int forklifts = engine.Scene.FindAll<ForkliftView>().Count(f => !f.isModel);
-        Console.WriteLine($"  {"busy world 1 frame, headless (logic)",-52} mean {frames.Average(),9:0.000} ms   p95 {frames[(int)(frames.Count * 0.95)],9:0.000} ms   ({diggers} excavators, {trucks} trucks, {stations} stations, {forklifts} forklifts)");
+        int batches = AutoAreaCtrl.Instance.ctrlView?.productViews.Count(b => b.inUse) ?? 0;
+        Console.WriteLine($"  {"busy world 1 frame, headless (logic)",-52} mean {frames.Average(),9:0.000} ms   p95 {frames[(int)(frames.Count * 0.95)],9:0.000} ms   ({diggers} excavators, {trucks} trucks, {stations} stations, {forklifts} forklifts, {batches} auto area batches)");
     }
 
     static void Window()
@@ -85,6 +92,7 @@ public static class WorldBenchmarks
         using (var store = new SqlitePrefsStore(UserDataPaths.SaveFile(dir)))
         {
             foreach (var (k, v) in BusySave) store.SetInt(k, v);
+            foreach (var (k, v) in BusySaveFloats) store.SetFloat(k, v);
             store.Commit();
         }
         var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" --seconds 20 --stats --save-dir \"{dir}\"") { RedirectStandardOutput = true, RedirectStandardError = true };
