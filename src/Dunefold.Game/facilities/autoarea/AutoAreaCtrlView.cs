@@ -9,7 +9,7 @@ namespace Dunefold.Game;
 /// moving its sand from the auto area to the machine as it arrives. Before the purchase the locked block shows its
 /// price panel.
 /// </summary>
-public class AutoAreaCtrlView : AreaModelView, IAreaCtrlView
+public sealed class AutoAreaCtrlView : AreaModelView, IAreaCtrlView
 {
     public const string AreaPath = "Sand_box";
     public const string LockPath = "Sand_boxLock";
@@ -112,12 +112,14 @@ public class AutoAreaCtrlView : AreaModelView, IAreaCtrlView
 
     // ---- set-up ------------------------------------------------------------------
 
+    /// <summary>Shows the current world's auto area: bound the first time, then its price, box, stats and look.</summary>
     public void Init()
     {
         worldID = WorldMgr.Instance.CurWorldID;
         curAutoAreaInfo = AutoAreaMgr.Instance.GetInfo(worldID);
         if (!bound) BindChildren();
         areaUI?.Init(curAutoAreaInfo);
+        // The box starts from what the model holds, batches dropped by a recycle included; it moves whole sand only.
         sandCount = (int)(curAutoAreaInfo?.m_sandCount ?? 0f);
         SetSliderFill(0f);
         RefreshData();

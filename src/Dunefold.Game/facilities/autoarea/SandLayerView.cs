@@ -63,6 +63,7 @@ public sealed class SandLayerView
     public float GetDigProgressPos(float perDig, float progress)
     {
         float rest = 1f - (perDig * progress + digProgress);
+        // Only the length changes: a layer the digger reaches while it grows back goes on growing.
         sandTr.LocalScale = new Vec3(Mathf.Lerp(0f, 1f, rest), sandTr.LocalScale.y, sandTr.LocalScale.z);
         return PosAt(rest);
     }
