@@ -262,7 +262,8 @@ public sealed class AutoAreaCtrlView : AreaModelView, IAreaCtrlView
     /// <summary>The rig drives out to where the current layer is dug next.</summary>
     public void FindSandDigPos()
     {
-        if (rigModel == null || sandLayer == null) return;
+        // A template without its rig or block (logged at binding) shows the area but never digs.
+        if (rigModel == null || rigTr == null || rigBoxTr == null || sandLayer == null) return;
         m_state = RigState.ToSand;
         targetPos = new Vec3(sandLayer.GetSandLayerDigPos(), defaultPos.y, defaultPos.z);
         MoveRig(targetPos);
