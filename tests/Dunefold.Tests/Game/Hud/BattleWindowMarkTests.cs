@@ -38,7 +38,7 @@ public class BattleWindowMarkTests
     {
         using var s = new HudScope();
         var hud = s.OpenHud();
-        ResearchMgr.Instance.GetGroup(1).curResearch = new ResearchInfo { state = state, needTime = 60, startTime = s.NowStamp };
+        s.SetResearch(state, 60);
 
         Send.SendMsg(SendType.ResearchStart);
         s.Step();
@@ -53,7 +53,7 @@ public class BattleWindowMarkTests
     {
         using var s = new HudScope();
         var group = ResearchMgr.Instance.GetGroup(1);
-        group.curResearch = new ResearchInfo { state = ResearchState.ResearchComplete, needTime = 60 };
+        s.SetResearch(ResearchState.ResearchComplete, 60);
         var hud = s.OpenHud();
         s.Step();
         Assert.Equal("Complete", hud.animResearch.CurrentStateName);
@@ -72,7 +72,7 @@ public class BattleWindowMarkTests
     public void AWorldChangeShowsTheNewWorldsResearch()
     {
         using var s = new HudScope();
-        ResearchMgr.Instance.GetGroup(2).curResearch = new ResearchInfo { state = ResearchState.Researching, needTime = 7200, startTime = s.NowStamp };
+        s.SetResearch(ResearchState.Researching, 7200, 0, 2);
         var hud = s.OpenHud();
         Assert.False(hud.researchTimeTr.ActiveSelf);
 

@@ -145,7 +145,7 @@ public class BattleWindowTemplateTests
         DoubleRVMgr.Instance.inUse = true;
         DoubleRVMgr.Instance.endTime = s.NowStamp + 600;
         ChestMgr.Instance.lastFreeMgrChestTime = 0;
-        ResearchMgr.Instance.GetGroup(1).curResearch = new ResearchInfo { state = ResearchState.Researching, needTime = 93789, startTime = s.NowStamp };
+        s.SetResearch(ResearchState.Researching, 93789);
     }
 
     static UiRect ScreenRect(BattleWindow hud, string path)

@@ -16,8 +16,7 @@ public class BattleWindowTimerTests
     public void TheResearchTimeCountsTotalHours(long seconds, string text) =>
         Assert.Equal(text, BattleWindow.FormatTotalHours(TimeSpan.FromSeconds(seconds)));
 
-    static ResearchInfo Research(HudScope s, ResearchState state, long needTime, long elapsed) =>
-        ResearchMgr.Instance.GetGroup(1).curResearch = new ResearchInfo { state = state, needTime = needTime, startTime = s.NowStamp - elapsed };
+    static ResearchInfo Research(HudScope s, ResearchState state, int needTime, long elapsed) => s.SetResearch(state, needTime, elapsed);
 
     [Fact]
     public void AResearchOfMoreThanADayShowsItsWholeRemainingTime()

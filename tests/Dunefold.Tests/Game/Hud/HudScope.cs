@@ -50,6 +50,19 @@ public sealed class HudScope : IDisposable
     /// <summary>Unix seconds of <see cref="Now"/>.</summary>
     public long NowStamp => TimeMgr.GetTimeStamp(true);
 
+    /// <summary>
+    /// Makes a node of <paramref name="time"/> seconds, started <paramref name="elapsed"/> seconds ago, the current
+    /// research of <paramref name="world"/>, in <paramref name="state"/>; the row is made for the test.
+    /// </summary>
+    public ResearchInfo SetResearch(ResearchState state, int time, long elapsed = 0, int world = 1)
+    {
+        var group = ResearchMgr.Instance.GetGroup(world);
+        var row = new RefResearch { Index = 9000 + world, ResearchArea = ResearchArea.Factory, Step = 1, Time = time };
+        var info = new ResearchInfo(group.GetAreaGroup(ResearchArea.Factory), row) { state = state, m_ResearchTime = NowStamp - elapsed };
+        group.curResearch = info;
+        return info;
+    }
+
     /// <summary>Moves the wall clock on, without running a frame.</summary>
     public void Wait(double seconds) => Now = Now.AddSeconds(seconds);
 

@@ -1,6 +1,8 @@
 using Dunefold.Game;
 using Dunefold.Platform;
+using Dunefold.Tests.Game.Data.Tables;
 using Dunefold.Tests.Game.Forklift;
+using Dunefold.Tests.Game.Machine;
 using Dunefold.Tests.Game.Truck;
 using Xunit;
 
@@ -9,14 +11,19 @@ namespace Dunefold.Tests.Game.Research;
 /// <summary>Research rows change the vehicles' looks, in the current world only, as soon as they unlock.</summary>
 public class VehicleResearchLookTests
 {
+    // The shipped tree, built afresh for the scope's worlds.
+    static void BuildTree()
+    {
+        RefResearch.cacheMap.Clear();
+        TableScope.Load(RefResearch.cacheMap, MachineScope.Shipped("research"));
+        ResearchMgr.Instance.Init();
+    }
+
     static void Unlock(params int[] rows)
     {
-        if (ResearchMgr.Instance.GetGroup(1) == null) ResearchMgr.Instance.Init();
+        BuildTree();
         foreach (int world in new[] { 1, 2 })
-        {
-            var group = ResearchMgr.Instance.GetGroup(world);
-            foreach (int row in rows) group.infoDic[row] = new ResearchInfo { state = ResearchState.Unlock };
-        }
+            foreach (int row in rows) ResearchMgr.Instance.GetInfo(world, row).IsUnlock = true;
         Send.SendMsg(SendType.ResearchUnlock, ResearchArea.Factory);
     }
 
@@ -44,9 +51,10 @@ public class VehicleResearchLookTests
     public void A_research_row_of_another_world_changes_nothing()
     {
         using var s = new ForkliftScope();
-        ResearchMgr.Instance.Init();
-        ResearchMgr.Instance.GetGroup(2).infoDic[1011] = new ResearchInfo { state = ResearchState.Unlock };
-        ResearchMgr.Instance.GetGroup(1).infoDic[1012] = new ResearchInfo { state = ResearchState.Researching };
+        BuildTree();
+        ResearchMgr.Instance.GetInfo(2, 1011).IsUnlock = true;
+        ResearchMgr.Instance.GetInfo(1, 1012).ResearchTime = TimeMgr.GetTimeStamp(true);
+        ResearchMgr.Instance.GetGroup(1).RefreshState();
         Send.SendMsg(SendType.ResearchUnlock, ResearchArea.Factory);
         Assert.Null(Look(s.Working[0].Node.Find(ForkliftView.BodyPath)));
     }
