@@ -23,6 +23,7 @@ public sealed class MachineMgr : AreaMgr<MachineMgr, MachineInfo>
         (SendType.ADUpUse, OnADUpUse),
         (SendType.WorldChange, OnWorldChange),
         (SendType.MgrCardAssignChange, OnMgrCardAssignChange),
+        (SendType.MgrCardUpgrade, OnMgrCardUpgrade),
         (SendType.ResearchUnlock, OnResearchUnlock),
     ];
 
@@ -65,6 +66,8 @@ public sealed class MachineMgr : AreaMgr<MachineMgr, MachineInfo>
         curWorldID = WorldMgr.Instance.CurWorldID;
         var info = GetInfo(curWorldID);
         if (info != null) info.curTime = 0f;
+        // The new world's machine reads the cards of the new world's seats.
+        info?.RefreshMgrSkillEffect();
         // The old world's machine goes back to the pool and the new world's is spawned.
         MachineCtrl.Instance.Recycle();
     }
@@ -73,6 +76,8 @@ public sealed class MachineMgr : AreaMgr<MachineMgr, MachineInfo>
     {
         if (FirstArgIs(objs, (int)ManagerCardType.Machine)) GetInfo(curWorldID)?.RefreshMgrSkillEffect();
     }
+
+    void OnMgrCardUpgrade(object[] objs) => GetInfo(curWorldID)?.RefreshMgrSkillEffect();
 
     void OnResearchUnlock(object[] objs)
     {

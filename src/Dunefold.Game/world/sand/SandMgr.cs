@@ -17,6 +17,7 @@ public sealed class SandMgr : AreaMgr<SandMgr, SandInfo>
         (SendType.ADUpUse, OnADUpUse),
         (SendType.WorldChange, OnWorldChange),
         (SendType.MgrCardAssignChange, OnMgrCardAssignChange),
+        (SendType.MgrCardUpgrade, OnMgrCardUpgrade),
         (SendType.ResearchUnlock, OnResearchUnlock),
     ];
 
@@ -33,9 +34,11 @@ public sealed class SandMgr : AreaMgr<SandMgr, SandInfo>
         if (ReadBoost(objs, ADUpType.ExcavatorUp, ref excavatorSpeedUp)) Send.SendMsg(SendType.SandUpgrade);
     }
 
+    // The new world's sand area reads the cards of the new world's seats.
     void OnWorldChange(object[] objs)
     {
         curWorldID = WorldMgr.Instance.CurWorldID;
+        GetInfo(curWorldID)?.RefreshMgrSkillEffect();
         SandCtrl.Instance.ReSpawnModel();
     }
 
@@ -43,6 +46,8 @@ public sealed class SandMgr : AreaMgr<SandMgr, SandInfo>
     {
         if (FirstArgIs(objs, (int)ManagerCardType.Sand)) GetInfo(curWorldID)?.RefreshMgrSkillEffect();
     }
+
+    void OnMgrCardUpgrade(object[] objs) => GetInfo(curWorldID)?.RefreshMgrSkillEffect();
 
     void OnResearchUnlock(object[] objs)
     {

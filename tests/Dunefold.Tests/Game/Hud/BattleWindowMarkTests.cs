@@ -123,8 +123,8 @@ public class BattleWindowMarkTests
         using var s = new HudScope();
         var hud = s.OpenHud();
 
-        ManagerCardMgr.Instance.TutorialType = step == MgrTutorialType.Over ? MgrTutorialType.HireMgr : MgrTutorialType.Over;
-        ManagerCardMgr.Instance.TutorialType = step;
+        ManagerCardMgr.Instance.SetTutorial(step == MgrTutorialType.Over ? MgrTutorialType.HireMgr : MgrTutorialType.Over, true);
+        ManagerCardMgr.Instance.SetTutorial(step, true);
         s.Step();
 
         var finger = hud.mgrTutorialTr;

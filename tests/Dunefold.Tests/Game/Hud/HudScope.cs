@@ -36,6 +36,8 @@ public sealed class HudScope : IDisposable
         ResearchMgr.Instance.Init();
         MissionMgr.Instance.Init();
         ChestMgr.Instance.Init();
+        // A player past the managers tutorial, unless a test says otherwise.
+        ManagerCardMgr.Instance.m_tutorialTypeID = (int)MgrTutorialType.Over;
     }
 
     static void Reset()
