@@ -7,6 +7,7 @@ namespace Dunefold.Desktop;
 public sealed class TextureCache : IDisposable
 {
     readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Texture2D?> greyTextures = new(StringComparer.Ordinal);
 
     public int Count => textures.Count;
 
@@ -30,10 +31,33 @@ public sealed class TextureCache : IDisposable
         return loaded;
     }
 
+    /// <summary>The sprite in shades of grey, made once from its file; null when the file cannot be loaded.</summary>
+    public Texture2D? GetGrey(Sprite sprite)
+    {
+        if (sprite?.FilePath == null) return null;
+        if (greyTextures.TryGetValue(sprite.FilePath, out var t)) return t;
+        Texture2D? loaded = null;
+        if (Get(sprite) != null)
+        {
+            var image = Raylib.LoadImage(sprite.FilePath);
+            Raylib.ImageColorGrayscale(ref image);
+            var tex = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            if (Raylib.IsTextureValid(tex))
+            {
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                loaded = tex;
+            }
+        }
+        greyTextures[sprite.FilePath] = loaded;
+        return loaded;
+    }
+
     public void Dispose()
     {
-        foreach (var t in textures.Values)
+        foreach (var t in textures.Values.Concat(greyTextures.Values))
             if (t is Texture2D tex) Raylib.UnloadTexture(tex);
         textures.Clear();
+        greyTextures.Clear();
     }
 }

@@ -87,7 +87,7 @@ public sealed class UiPass : IDisposable
         if (c.Sprite == null && !string.IsNullOrEmpty(c.MissingSprite)) { DrawMissing(c, c.MissingSprite); return; }
         if (c.Sprite != null)
         {
-            var tex = textures.Get(c.Sprite);
+            var tex = c.Grayscale ? textures.GetGrey(c.Sprite) : textures.Get(c.Sprite);
             if (tex is not Texture2D t) { DrawMissing(c, null); return; } // the texture cache has logged it
             if (c.Filled) DrawPolygon(c, t);
             else Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, RaylibColors.From(c.Color));

@@ -18,6 +18,8 @@ public sealed class Image : Graphic
     public int FillOrigin;
     /// <summary>Rounded corners for a plain-colour image, in canvas units.</summary>
     public float CornerRadius;
+    /// <summary>A material that changes how the sprite is drawn (a grey-out); null draws it as it is.</summary>
+    public Material Material;
 
     float fillAmount = 1f;
 
@@ -59,6 +61,7 @@ public sealed class Image : Graphic
             FillMethod = FillMethod,
             FillReversed = FillReversed,
             FillOrigin = FillOrigin,
+            Grayscale = Material?.Grayscale ?? false,
         };
         return builder.AddRect(frame, rect, cmd, Sprite == null ? CornerRadius : 0f);
     }

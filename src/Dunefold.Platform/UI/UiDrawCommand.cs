@@ -46,4 +46,6 @@ public struct UiDrawCommand
     public int FillOrigin;
     /// <summary>Mirrored left to right (an element with a negative x scale), applied before <see cref="Rotation"/>.</summary>
     public bool FlipX;
+    /// <summary>Rect: the sprite is drawn in shades of grey.</summary>
+    public bool Grayscale;
 }

@@ -46,10 +46,11 @@ public sealed class MachineUpgradeView : AreaStatView<MachineData, MachineUpgrad
         return value;
     }
 
-    /// <summary>Machine levels never wait for research, so the button never shows; a tap just closes the window.</summary>
+    /// <summary>Opens the research tree on the factory side (these levels wait for no skill) and closes the window.</summary>
     public override void OnResearchClick()
     {
         base.OnResearchClick();
+        ResearchWindow.OpenWindow(ResearchArea.Factory, ResearchSkillType.None);
         window?.CloseWindow();
     }
 }

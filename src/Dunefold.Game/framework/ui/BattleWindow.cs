@@ -251,10 +251,11 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         PlaceholderWindow.Open("Shop");
     }
 
+    /// <summary>Opens the research tree on the area and target it last had.</summary>
     public void OnResearchClick()
     {
         SoundMgr.Instance.PlaySound(ClickSound);
-        PlaceholderWindow.Open("Research");
+        WindowMgr.Instance.OpenWindow<ResearchWindow>();
     }
 
     public void OnFreeChestClick()
@@ -267,7 +268,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public void OnManagersClick()
     {
         SoundMgr.Instance.PlaySound(ClickSound);
-        PlaceholderWindow.Open("Managers");
+        WindowMgr.Instance.OpenWindow<ManagerPositionWindow>();
         Util.SetActiveExpend(mgrNewTip, false);
     }
 
@@ -427,8 +428,8 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
             + ":" + span.Seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
-    // A count that lands a hair under a whole second (float shares) still shows that second.
-    static TimeSpan WholeSeconds(double seconds)
+    /// <summary>A remaining time as whole seconds; a count that lands a hair under a whole second (float shares) still shows that second.</summary>
+    public static TimeSpan WholeSeconds(double seconds)
     {
         if (!double.IsFinite(seconds) || seconds <= 0) return TimeSpan.Zero;
         return TimeSpan.FromSeconds(Math.Floor(seconds + 1e-3));

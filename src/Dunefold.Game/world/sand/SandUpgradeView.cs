@@ -52,10 +52,11 @@ public sealed class SandUpgradeView : AreaStatView<SandData, SandUpgradeWindow>
         return RefWorld.cacheMap.TryGetValue(worldID, out var row) && row.WorldType == WorldType.Water;
     }
 
-    /// <summary>Sand levels never wait for research, so the button never shows; a tap just closes the window.</summary>
+    /// <summary>Opens the research tree on the sand side (these levels wait for no skill) and closes the window.</summary>
     public override void OnResearchClick()
     {
         base.OnResearchClick();
+        ResearchWindow.OpenWindow(ResearchArea.Sand, ResearchSkillType.None);
         window?.CloseWindow();
     }
 }

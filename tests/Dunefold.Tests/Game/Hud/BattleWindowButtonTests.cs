@@ -9,11 +9,9 @@ public class BattleWindowButtonTests
 {
     public static TheoryData<string, string> PlaceholderButtons() => new()
     {
-        { "Root/Top/Btn_study", "Research" },
         { "Root/Bottom/btnDoubleRV", "Double Income" },
         { "Root/Bottom/Btns/BtnAchievement/Achievement", "Missions" },
         { "Root/Bottom/Btns/BtnShop/Shop", "Shop" },
-        { "Root/Bottom/BtnsRight/BtnManagers", "Managers" },
         { "Root/Bottom/BtnsRight/BtnChest", "Free Chest" },
         { "Root/Top/TopLayout/AD_Up/Btn", "Speed Up" },
     };
@@ -47,6 +45,32 @@ public class BattleWindowButtonTests
 
         Assert.Equal(new[] { "click" }, s.Played);
         Assert.True(s.IsOpen<SettingWindow>());
+        Assert.False(s.IsOpen<PlaceholderWindow>());
+    }
+
+    [Fact]
+    public void TheResearchButtonClicksAndOpensTheResearchTree()
+    {
+        using var s = new HudScope();
+        var hud = s.OpenHud();
+
+        s.Tap(hud.Node, "Root/Top/Btn_study");
+
+        Assert.Equal(new[] { "click" }, s.Played);
+        Assert.True(s.IsOpen<ResearchWindow>());
+        Assert.False(s.IsOpen<PlaceholderWindow>());
+    }
+
+    [Fact]
+    public void TheManagersButtonClicksAndOpensTheManagerSeats()
+    {
+        using var s = new HudScope();
+        var hud = s.OpenHud();
+
+        s.Tap(hud.Node, "Root/Bottom/BtnsRight/BtnManagers");
+
+        Assert.Equal(new[] { "click" }, s.Played);
+        Assert.True(s.IsOpen<ManagerPositionWindow>());
         Assert.False(s.IsOpen<PlaceholderWindow>());
     }
 
