@@ -31,8 +31,8 @@ public sealed class TextureCache : IDisposable
         return loaded;
     }
 
-    /// <summary>The sprite in shades of grey, made once from its file; null when the file cannot be loaded.</summary>
-    public Texture2D? GetGrey(Sprite sprite)
+    /// <summary>The sprite in shades of grey (its transparency kept), made once from its file; null when the file cannot be loaded.</summary>
+    public unsafe Texture2D? GetGrey(Sprite sprite)
     {
         if (sprite?.FilePath == null) return null;
         if (greyTextures.TryGetValue(sprite.FilePath, out var t)) return t;
@@ -40,7 +40,13 @@ public sealed class TextureCache : IDisposable
         if (Get(sprite) != null)
         {
             var image = Raylib.LoadImage(sprite.FilePath);
-            Raylib.ImageColorGrayscale(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var px = (Raylib_cs.Color*)image.Data;
+            for (int i = 0, n = image.Width * image.Height; i < n; i++)
+            {
+                byte g = (byte)((px[i].R * 299 + px[i].G * 587 + px[i].B * 114) / 1000);
+                px[i] = new Raylib_cs.Color(g, g, g, px[i].A);
+            }
             var tex = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             if (Raylib.IsTextureValid(tex))

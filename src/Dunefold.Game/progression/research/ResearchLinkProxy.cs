@@ -53,7 +53,7 @@ public sealed class ResearchLinkProxy : Component
         var r2 = tr2?.GetComponent<RectTransform>();
         if (r1 == null || r2 == null || rectOut == null || rectLine == null || rectIn == null) return;
 
-        Vec2 p1 = InParent(r1), p2 = InParent(r2);
+        Vec2 p1 = InParent(tr1), p2 = InParent(tr2);
         Vec2 size1 = r1.Size, size2 = r2.Size;
         float s = scale;
         float sx = Sign(p1.x - p2.x), sy = Sign(p1.y - p2.y);
@@ -90,13 +90,23 @@ public sealed class ResearchLinkProxy : Component
         }
     }
 
-    // A cell's pivot in the frame of the connector's parent, through the screen.
-    Vec2 InParent(RectTransform cell)
+    // A cell's pivot in the frame of the connector's parent, from the laid-out rects (an opening window's scale
+    // animation cannot skew it, and the nodes' poses need not be written yet).
+    Vec2 InParent(SceneNode cell)
     {
-        var parent = Node.Parent?.GetComponent<RectTransform>();
-        var ui = UiSystem.Current;
-        if (parent == null || ui == null) return Vec2.Zero;
-        return ui.ScreenToLocal(parent, ui.LocalToScreen(cell, Vec2.Zero));
+        var parent = Node.Parent;
+        if (parent == null) return Vec2.Zero;
+        var common = parent;
+        while (common != null && !IsAncestorOf(common, cell)) common = common.Parent;
+        if (common == null) return Vec2.Zero;
+        return UiPivot.In(cell, common) - UiPivot.In(parent, common);
+    }
+
+    static bool IsAncestorOf(SceneNode ancestor, SceneNode node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
     }
 
     static void Place(RectTransform rt, Vec2 pivot, Vec2 pos)

@@ -152,7 +152,7 @@ public sealed class ResearchWindow : BaseWindowWrapper<ResearchWindow>
             if (rectList != null)
             {
                 var pos = rectList.AnchoredPosition;
-                rectList.AnchoredPosition = new Vec2(pos.x, pos.y - (targetRow.go.LocalPosition.y + TargetRowMargin));
+                rectList.AnchoredPosition = new Vec2(pos.x, pos.y - (UiPivot.In(targetRow.go, rectList.Node).y + TargetRowMargin));
             }
             loopList?.RefreshList(false);
         }

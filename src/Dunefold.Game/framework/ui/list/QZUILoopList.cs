@@ -220,35 +220,7 @@ public sealed class QZUILoopList : Component
     }
 
     /// <summary>The pivot of <paramref name="tr"/> in the view's own frame (origin at the view's pivot), from the laid-out rects.</summary>
-    Vec2 PositionInView(RectTransform tr)
-    {
-        var p = Vec2.Zero;
-        for (var n = tr.Node; n != null && n != scrollRectTr.Node; n = n.Parent)
-        {
-            var s = n.LocalScale;
-            p = new Vec2(p.x * s.x, p.y * s.y) + LocalPivot(n);
-        }
-        return p;
-    }
-
-    // Where a node's pivot lies in its parent's frame: by its anchors in the nearest rect above, or its plain position.
-    static Vec2 LocalPivot(SceneNode n)
-    {
-        var rt = n.GetComponent<RectTransform>();
-        if (rt == null) return new Vec2(n.LocalPosition.x, n.LocalPosition.y);
-        var parent = RectAbove(n);
-        float x0 = parent.X + parent.Width * rt.AnchorMin.x, x1 = parent.X + parent.Width * rt.AnchorMax.x;
-        float y0 = parent.Y + parent.Height * rt.AnchorMin.y, y1 = parent.Y + parent.Height * rt.AnchorMax.y;
-        var ap = rt.AnchoredPosition;
-        return new Vec2(x0 + (x1 - x0) * rt.Pivot.x + ap.x, y0 + (y1 - y0) * rt.Pivot.y + ap.y);
-    }
-
-    static UiRect RectAbove(SceneNode n)
-    {
-        for (var p = n.Parent; p != null; p = p.Parent)
-            if (p.GetComponent<RectTransform>() is { } rt) return rt.Rect;
-        return default;
-    }
+    Vec2 PositionInView(RectTransform tr) => UiPivot.In(tr.Node, scrollRectTr.Node);
 
     protected override void OnDestroy() => scrollRect?.OnValueChanged.RemoveListener(OnScrollChanged);
 }
