@@ -6,13 +6,15 @@ using Dunefold.Tests.Game.Machine;
 
 namespace Dunefold.Tests.Game.Research;
 
-/// <summary>The HUD's game (shipped templates, a hand-moved wall clock, recorded sounds) with the shipped research tree and texts.</summary>
+/// <summary>The HUD's game (shipped templates, a hand-moved wall clock, recorded sounds) with the shipped worlds, research tree and texts.</summary>
 public sealed class ResearchWindowScope : IDisposable
 {
     public readonly HudScope H = new();
 
     public ResearchWindowScope(double coins = 10_000, double diamonds = 1_000)
     {
+        RefWorld.cacheMap.Clear();
+        TableScope.Load(RefWorld.cacheMap, MachineScope.Shipped("world"));
         TableScope.Load(RefResearch.cacheMap, MachineScope.Shipped("research"));
         MachineScope.LoadLanguage();
         CurrencyMgr.Instance.GetInfo(1).Gold = coins;
