@@ -90,7 +90,11 @@ public sealed class ManagersWindow : BaseWindowWrapper<ManagersWindow>
     void OnCell(QZUILoopListCellView cell)
     {
         int id = circularScroll.inUseCellList.IndexOf(cell) + 1;
-        if (cell.child != null && id >= 1) ScrollCallBack(cell.child.Node, id);
+        if (cell.child == null || id < 1) return;
+        ScrollCallBack(cell.child.Node, id);
+        // Cells fill once the opened window is laid out; the tutorial card's finger follows its cell.
+        if (ManagerCardMgr.Instance.TutorialType == MgrTutorialType.HireMgr && id <= infoList.Count
+            && infoList[id - 1].refCard.Index == ManagerCardMgr.tutorialMgrCardID) RefreshTutorial();
     }
 
     /// <summary>Fills the cell of card number <paramref name="ID"/> (from 1).</summary>
@@ -126,7 +130,7 @@ public sealed class ManagersWindow : BaseWindowWrapper<ManagersWindow>
         Button target = null;
         if (ManagerCardMgr.Instance.TutorialType == MgrTutorialType.HireMgr)
             foreach (var view in viewList)
-                if (view.cardInfo?.refCard.Index == ManagerCardMgr.tutorialMgrCardID && view.Node.ActiveInHierarchy) target = view.btnState;
+                if (view.cardInfo?.refCard.Index == ManagerCardMgr.tutorialMgrCardID && view.Node.ActiveSelf) target = view.btnState;
         if (scrollRect != null) scrollRect.Enabled = target == null;
         tutorialTr.SetParent(target?.Node ?? Node, false);
         var rt = tutorialTr.GetComponent<RectTransform>();
