@@ -68,8 +68,7 @@ public sealed class ManagerPanel : Component
         if (can != canUnlock)
         {
             canUnlock = can;
-            if (imgExtraBtn != null) imgExtraBtn.Color = ToolMgr.HexToColor(can ? ManagerPositionWindow.CanBuyColor : ManagerPositionWindow.NoBuyColor);
-            if (shadowExtraBtn != null) shadowExtraBtn.Color = ToolMgr.HexToColor(can ? ManagerPositionWindow.CanBuyShadow : ManagerPositionWindow.NoBuyShadow);
+            ManagerPositionWindow.PaintBuyRow(can, mgrCardGroup.GetPosCost(), imgExtraBtn, shadowExtraBtn, null);
         }
         if (txtCost != null) txtCost.Content = ((long)mgrCardGroup.GetPosCost()).ToString(CultureInfo.InvariantCulture);
         var seats = mgrCardGroup.mgrPosList;

@@ -77,10 +77,15 @@ public sealed class ManagerPositionWindow : BaseWindowWrapper<ManagerPositionWin
     {
         Util.SetActiveExpend(ExtraMgrTr, worldGroup != null && !worldGroup.IsMaxPos());
         if (worldGroup == null) return;
-        bool can = worldGroup.CanAddPos();
-        if (imgExtraBtn != null) imgExtraBtn.Color = ToolMgr.HexToColor(can ? CanBuyColor : NoBuyColor);
-        if (shadowExtraBtn != null) shadowExtraBtn.Color = ToolMgr.HexToColor(can ? CanBuyShadow : NoBuyShadow);
-        if (txtCost != null) txtCost.Content = ((long)worldGroup.GetPosCost()).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        PaintBuyRow(worldGroup.CanAddPos(), worldGroup.GetPosCost(), imgExtraBtn, shadowExtraBtn, txtCost);
+    }
+
+    /// <summary>A seat's buy button: green while the diamonds cover its price, grey otherwise, and the price as a whole number.</summary>
+    public static void PaintBuyRow(bool can, double cost, Image img, Image shadow, Text txtCost)
+    {
+        if (img != null) img.Color = ToolMgr.HexToColor(can ? CanBuyColor : NoBuyColor);
+        if (shadow != null) shadow.Color = ToolMgr.HexToColor(can ? CanBuyShadow : NoBuyShadow);
+        if (txtCost != null) txtCost.Content = ((long)cost).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>One cell per seat, the buy row after them, every visible cell drawn again.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Dunefold.Platform;
 
 namespace Dunefold.Game;
 
@@ -131,10 +130,7 @@ public sealed class ResearchInfo
     /// <summary>Once a second of frame time, looks at the clock; a node whose time is up becomes complete and says so.</summary>
     public void CheckTime()
     {
-        curCheckTime += Clock.DeltaTime;
-        if (curCheckTime < maxCheckTime) return;
-        curCheckTime = 0f;
-        if (GetTimeProgress() < 1f) return;
+        if (!ResearchText.TickSecond(this, ref curCheckTime, maxCheckTime) || GetTimeProgress() < 1f) return;
         state = ResearchState.ResearchComplete;
         Send.SendMsg(SendType.ResearchComplete, refResearch.Index);
     }

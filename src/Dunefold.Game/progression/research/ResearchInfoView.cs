@@ -93,11 +93,7 @@ public sealed class ResearchInfoView : Component
 
     protected override void Update()
     {
-        if (info == null || info.state != ResearchState.Researching) return;
-        curCheckTime += Clock.DeltaTime;
-        if (curCheckTime < maxCheckTime) return;
-        curCheckTime = 0f;
-        RefreshTime();
+        if (ResearchText.TickSecond(info, ref curCheckTime, maxCheckTime)) RefreshTime();
     }
 
     public void OnBtnClick()

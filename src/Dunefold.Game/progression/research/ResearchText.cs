@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dunefold.Platform;
 
 namespace Dunefold.Game;
 
@@ -25,4 +26,14 @@ public static class ResearchText
     /// <summary>The time left at <paramref name="progress"/>, as "hh:mm:ss".</summary>
     public static string Remaining(ResearchInfo info, float progress) =>
         BattleWindow.WholeSeconds((1f - progress) * (double)info.GetNeedTime()).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+
+    /// <summary>Adds the frame's time to a running node's counter: true, with the counter back at 0, once a second has gathered.</summary>
+    public static bool TickSecond(ResearchInfo info, ref float cur, float max)
+    {
+        if (info == null || info.state != ResearchState.Researching) return false;
+        cur += Clock.DeltaTime;
+        if (cur < max) return false;
+        cur = 0f;
+        return true;
+    }
 }

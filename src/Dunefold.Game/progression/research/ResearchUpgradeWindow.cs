@@ -170,11 +170,7 @@ public sealed class ResearchUpgradeWindow : BaseWindowWrapper<ResearchUpgradeWin
 
     protected override void Update()
     {
-        if (info == null || info.state != ResearchState.Researching) return;
-        curCheckTime += Clock.DeltaTime;
-        if (curCheckTime < maxCheckTime) return;
-        curCheckTime = 0f;
-        RefreshTime();
+        if (ResearchText.TickSecond(info, ref curCheckTime, maxCheckTime)) RefreshTime();
     }
 
     /// <summary>Starts the node: one research at a time per world, and only with the coins for it.</summary>
