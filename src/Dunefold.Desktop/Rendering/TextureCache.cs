@@ -23,6 +23,7 @@ public sealed class TextureCache : IDisposable
             if (Raylib.IsTextureValid(tex))
             {
                 Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
                 loaded = tex;
             }
         }
@@ -52,6 +53,7 @@ public sealed class TextureCache : IDisposable
             if (Raylib.IsTextureValid(tex))
             {
                 Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
                 loaded = tex;
             }
         }
