@@ -38,7 +38,9 @@ public sealed class UiFont : IDisposable
                 Log.Error($"UI font {path} could not be loaded");
                 continue;
             }
-            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            // Texts are drawn far below the baked size in short windows: mip levels keep them legible there.
+            Raylib.GenTextureMipmaps(ref f.Texture);
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
             foreach (var cp in cps) faceOf.TryAdd(cp, faces.Count);
             faces.Add(f);
             Log.Info($"UI font {Path.GetFileName(path)}: {cps.Length} glyphs at {size} px");
