@@ -1,13 +1,13 @@
 namespace Dunefold.Game;
 
 /// <summary>
-/// The manager of one kind of area (sand area, machine, office): one model per world row, built once at start-up,
+/// The manager of one kind of area (sand area, machine, office, mining factory): one model per world row, built once at start-up,
 /// the current world (<see cref="curWorldID"/>) and the bus handlers through which boosts, manager cards and
 /// research reach the models. Each manager names its handlers; registration is kept here.
 /// </summary>
 public abstract class AreaMgr<TMgr, TInfo> : Singleton<TMgr>
     where TMgr : AreaMgr<TMgr, TInfo>, new()
-    where TInfo : BaseAreaInfo
+    where TInfo : class, IWorldArea
 {
     /// <summary>The world whose area the scene shows and the world-less queries answer; each manager has its own.</summary>
     public static int curWorldID = 1;

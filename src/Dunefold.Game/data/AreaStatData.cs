@@ -7,7 +7,7 @@ namespace Dunefold.Game;
 /// price checks, the cap rule and the pay-then-raise step. At the cap, or when the coins do not cover a paid
 /// level, nothing is charged or changed.
 /// </summary>
-public abstract class AreaStatData : BaseDataInfo, IUpgradeCost
+public abstract class AreaStatData : BaseDataInfo, IAreaStat
 {
     /// <summary>The area the stat belongs to; null until it is bound.</summary>
     protected abstract BaseAreaInfo Owner { get; }

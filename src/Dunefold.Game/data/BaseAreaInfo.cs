@@ -7,7 +7,7 @@ namespace Dunefold.Game;
 /// by step, and the manager-card skills and research values its stats read, cached here and refreshed on the bus.
 /// Each area says which skills and research keys it reads and which message tells its views to redraw.
 /// </summary>
-public abstract class BaseAreaInfo : IUpgradeArea
+public abstract class BaseAreaInfo : IUpgradeArea, IWorldArea
 {
     int IUpgradeArea.AreaLevel => m_areaLv;
     bool IUpgradeArea.AreaAtTop => isAreaMax;

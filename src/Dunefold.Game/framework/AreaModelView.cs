@@ -21,16 +21,12 @@ public abstract class AreaModelView : Component
     /// <summary>During the base tutorial only this step's tap opens the area; outside it every tap does.</summary>
     protected abstract BaseTutorialState UpgradeTutorialStep { get; }
 
-    /// <summary>Whether a tap now opens the area's window; by default outside the base tutorial or at its own step.</summary>
-    protected virtual bool TapOpensWindow() =>
-        !TutorialMgr.Instance.InBaseTutorial() || TutorialMgr.baseTutorialState == UpgradeTutorialStep;
-
     /// <summary>
-    /// Finds "Center" (the model itself when missing) and listens to its taps, and sets up the arrow on the child at
-    /// <paramref name="arrowPath"/> ("Arrow" unless given). A missing child is logged under <paramref name="logName"/>;
-    /// null for a model where both are optional.
+    /// Finds "Center" (the model itself when missing) and listens to the taps on it (or on <paramref name="tapNode"/>,
+    /// the node whose collider takes them), and sets up the arrow at <paramref name="arrowPath"/>. A missing child is
+    /// logged under <paramref name="logName"/>; null for a model where both are optional.
     /// </summary>
-    protected void BindCenterAndArrow(string logName, string arrowPath = ArrowName)
+    protected void BindCenterAndArrow(string logName, string arrowPath = ArrowName, SceneNode tapNode = null)
     {
         m_center = Node.Find(CenterName);
         if (m_center == null)
@@ -38,7 +34,7 @@ public abstract class AreaModelView : Component
             if (logName != null) Log.Error(logName + " " + Name + " has no child " + CenterName);
             m_center = Node;
         }
-        centerTap = Util.AddMissingComponent<TapListener>(m_center);
+        centerTap = Util.AddMissingComponent<TapListener>(tapNode ?? m_center);
         centerTap.Tapped += OnTapped;
         var arrow = Node.Find(arrowPath);
         if (arrow != null)
@@ -58,6 +54,10 @@ public abstract class AreaModelView : Component
     {
         if (TapOpensWindow()) GotoTarget(false, false);
     }
+
+    /// <summary>Whether a tap goes on to the area's window now: outside the base tutorial, or in the area's own step.</summary>
+    protected virtual bool TapOpensWindow() =>
+        !TutorialMgr.Instance.InBaseTutorial() || TutorialMgr.baseTutorialState == UpgradeTutorialStep;
 
     /// <summary>Focuses the area and opens its upgrade window, through the camera's tap dispatcher.</summary>
     public void GotoTarget(bool ignoreUI, bool isMissionTip)

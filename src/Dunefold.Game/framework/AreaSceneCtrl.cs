@@ -3,8 +3,8 @@ using Dunefold.Platform;
 namespace Dunefold.Game;
 
 /// <summary>
-/// A scene controller of one area: it takes the current world's model from the pool (pool path, then prefix +
-/// the world's model number), puts its view on it and keeps that view, and registers its bus handlers once.
+/// A scene controller of one area: it takes the current world's model from the pool (pool path, then by default
+/// prefix + the world's model number), puts its view on it and keeps that view, and registers its bus handlers once.
 /// Each area says where its model lives, which view it gets and which handlers it has.
 /// </summary>
 public abstract class AreaSceneCtrl<TSelf, TView> : SingletonMonoBehavior<TSelf>
@@ -23,6 +23,9 @@ public abstract class AreaSceneCtrl<TSelf, TView> : SingletonMonoBehavior<TSelf>
 
     /// <summary>The model name before the world's model number.</summary>
     protected abstract string ModelNamePrefix { get; }
+
+    /// <summary>The template of the current world's model: the prefix and the world's model number.</summary>
+    protected virtual string ModelName => ModelNamePrefix + WorldMgr.Instance.GetWorldModelID(worldID);
 
     /// <summary>The error logged, before the world's id, when the world has no model template.</summary>
     protected abstract string MissingModelError { get; }
@@ -44,7 +47,7 @@ public abstract class AreaSceneCtrl<TSelf, TView> : SingletonMonoBehavior<TSelf>
     public void SpawnModel()
     {
         worldID = WorldMgr.Instance.CurWorldID;
-        var go = ObjectPool.Instance.Get(ModelPoolPath, ModelNamePrefix + WorldMgr.Instance.GetWorldModelID(worldID), Node, false);
+        var go = ObjectPool.Instance.Get(ModelPoolPath, ModelName, Node, false);
         if (go == null)
         {
             Log.Error(MissingModelError + worldID);

@@ -17,6 +17,23 @@ public sealed class PathProxy : Component
     public float totalLength;
     public PointData curPoint = new();
 
+    /// <summary>
+    /// The proxy on the child <paramref name="name"/> of <paramref name="model"/>, added when missing and set up;
+    /// null, with an error naming <paramref name="owner"/>, when there is no such child.
+    /// </summary>
+    public static PathProxy Bind(SceneNode model, string name, string owner)
+    {
+        var node = model?.Find(name);
+        if (node == null)
+        {
+            Log.Error(owner + " " + model?.Name + " has no child " + name);
+            return null;
+        }
+        var path = Util.AddMissingComponent<PathProxy>(node);
+        path.Init();
+        return path;
+    }
+
     /// <summary>Binds the spline of this object and its child "Follower", and measures the spline.</summary>
     public void Init()
     {

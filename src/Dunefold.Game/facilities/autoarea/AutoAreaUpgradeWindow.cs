@@ -11,7 +11,6 @@ public sealed class AutoAreaUpgradeWindow : AreaStatUpgradeWindow<AutoAreaUpgrad
     protected override AreaType AreaKind => AreaType.AutoArea;
     protected override SendType UpgradeCode => SendType.AutoAreaUpgrade;
     protected override BaseTutorialState TutorialStep => BaseTutorialState.None;
-    protected override bool HasTutorialStep => false;
     protected override IUpgradeArea CurrentArea => areaInfo;
 
     protected override void LoadArea() => areaInfo = AutoAreaMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);

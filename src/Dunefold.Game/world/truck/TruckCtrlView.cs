@@ -52,15 +52,8 @@ public class TruckCtrlView : AreaModelView, IAreaCtrlView
 
     void BindPath(TruckPathType type, string name)
     {
-        var node = Node.Find(name);
-        if (node == null)
-        {
-            Log.Error("TruckCtrlView " + Name + " has no child " + name);
-            return;
-        }
-        var path = Util.AddMissingComponent<PathProxy>(node);
-        path.Init();
-        pathDic[type] = path;
+        var path = PathProxy.Bind(Node, name, "TruckCtrlView");
+        if (path != null) pathDic[type] = path;
     }
 
     /// <summary>Spawns the vehicles the TruckCount level asks for (never removes any) and refreshes them all.</summary>

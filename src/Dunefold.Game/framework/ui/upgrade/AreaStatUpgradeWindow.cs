@@ -10,7 +10,7 @@ namespace Dunefold.Game;
 public abstract class AreaStatUpgradeWindow<T, TView, TData> : AreaUpgradeWindow<T>
     where T : AreaStatUpgradeWindow<T, TView, TData>, new()
     where TView : AreaStatView<TData, T>, new()
-    where TData : AreaStatData
+    where TData : BaseDataInfo, IAreaStat
 {
     /// <summary>The current area's stats in listing order, or null when there is no area.</summary>
     protected abstract IEnumerable<TData> Stats { get; }

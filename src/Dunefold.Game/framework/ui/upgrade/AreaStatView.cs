@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Dunefold.Game;
 
 /// <summary>
-/// One row of an area's upgrade window for one stat bought with its world's coins: the stat's icon from its
-/// world model's atlas, the refresh that redraws only what changed, and the paid, tutorial and ad levels.
+/// One row of an area's upgrade window for one stat bought with coins: the stat's icon (by default from its world
+/// model's atlas), the refresh that redraws only what changed, and the paid, tutorial and ad levels.
 /// Each area's row says what its text shows and when it offers the free level.
 /// </summary>
 public abstract class AreaStatView<TData, TWindow> : UpgradeView
-    where TData : AreaStatData
+    where TData : BaseDataInfo, IAreaStat
     where TWindow : AreaUpgradeWindow<TWindow>, new()
 {
     public const string IconAtlasFormat = "UI/World_{0}";
@@ -23,6 +23,10 @@ public abstract class AreaStatView<TData, TWindow> : UpgradeView
     protected abstract string IconName { get; }
     /// <summary>The world the stat belongs to.</summary>
     protected abstract int StatWorldID { get; }
+
+    /// <summary>The atlas of the stat's icon: the one of its world's model.</summary>
+    protected virtual string IconAtlas =>
+        string.Format(CultureInfo.InvariantCulture, IconAtlasFormat, WorldMgr.Instance.GetWorldModelID(StatWorldID));
 
     /// <summary>The row offers the free level by rewarded ad; asked only while it has a stat.</summary>
     protected virtual bool OffersFreeLevel => true;
@@ -50,7 +54,7 @@ public abstract class AreaStatView<TData, TWindow> : UpgradeView
 
     protected static string Percent(float v) => v.ToString(SpeedFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>Shows the row for <paramref name="stat"/>, with the icon of its world's model.</summary>
+    /// <summary>Shows the row for <paramref name="stat"/>, with its icon.</summary>
     public void SetData(TData stat)
     {
         data = stat;
@@ -61,10 +65,6 @@ public abstract class AreaStatView<TData, TWindow> : UpgradeView
         if (icon == null) return;
         Util.SetSprite(imgIcon, icon, IconAtlas, false);
     }
-
-    /// <summary>The atlas of the stat's icon: by default the one of its world's model.</summary>
-    protected virtual string IconAtlas =>
-        string.Format(CultureInfo.InvariantCulture, IconAtlasFormat, WorldMgr.Instance.GetWorldModelID(StatWorldID));
 
     /// <summary>No stat: the row is hidden.</summary>
     public void ClearData()

@@ -19,9 +19,8 @@ public abstract class AreaUpgradeWindow<T> : BaseUpgradeWindow<T> where T : Area
     protected abstract AreaType AreaKind { get; }
     /// <summary>The message the area's stats post when a level changes.</summary>
     protected abstract SendType UpgradeCode { get; }
+    /// <summary>The base tutorial's step that works in this window; None for a window the tutorial never uses.</summary>
     protected abstract BaseTutorialState TutorialStep { get; }
-    /// <summary>Whether the base tutorial has a step for this window at all; without one the finger never shows.</summary>
-    protected virtual bool HasTutorialStep => true;
     /// <summary>The current world's area model, or null.</summary>
     protected abstract IUpgradeArea CurrentArea { get; }
 
@@ -60,7 +59,7 @@ public abstract class AreaUpgradeWindow<T> : BaseUpgradeWindow<T> where T : Area
     protected override void OnPreClose()
     {
         base.OnPreClose();
-        if (HasTutorialStep && TutorialMgr.baseTutorialState == TutorialStep) OnTutorialStepClose();
+        if (InTutorialStep) OnTutorialStepClose();
     }
 
     protected override void InitMsg()
@@ -74,6 +73,8 @@ public abstract class AreaUpgradeWindow<T> : BaseUpgradeWindow<T> where T : Area
         base.ClearMsg();
         Send.UnregisterMsg(UpgradeCode, OnAreaStatUpgrade);
     }
+
+    bool InTutorialStep => TutorialStep != BaseTutorialState.None && TutorialMgr.baseTutorialState == TutorialStep;
 
     void OnAreaStatUpgrade(object[] objs)
     {
@@ -122,7 +123,7 @@ public abstract class AreaUpgradeWindow<T> : BaseUpgradeWindow<T> where T : Area
     /// </summary>
     public void RefreshTutorial()
     {
-        if (!HasTutorialStep || TutorialMgr.baseTutorialState != TutorialStep) return;
+        if (!InTutorialStep) return;
         if (hasUpgrade)
         {
             SetTutorialFinger(btnClose?.Node);

@@ -86,15 +86,17 @@ public class UpgradeView
     }
 
     /// <summary>
-    /// Shows min(stars, <paramref name="max"/>) stars and lights lv ÷ (max ÷ shown) of them, the inner division
-    /// on whole numbers; a maximum of 0 shows none.
+    /// Shows <see cref="StarsShown"/> stars and lights lv ÷ (max ÷ shown) of them, the inner division on whole
+    /// numbers; a maximum of 0 shows none. A maximum below the stars shown lights them in proportion instead, so
+    /// nothing is divided by zero.
     /// </summary>
     public virtual void ShowStar(int lv, int max)
     {
         int count = starList.Count;
         if (count == 0) return;
-        int shown = Math.Clamp(max, 0, count);
-        int lit = shown > 0 ? (int)(lv / (double)(max / shown)) : 0;
+        int shown = StarsShown(max, count);
+        int per = shown > 0 ? max / shown : 0;
+        int lit = per > 0 ? (int)(lv / (double)per) : max > 0 ? (int)((long)lv * shown / max) : 0;
         for (int i = 0; i < count; i++)
         {
             var star = starList[i];
@@ -102,6 +104,9 @@ public class UpgradeView
             if (star.ChildCount > 0) Util.SetActiveExpend(star.GetChild(0), i < lit);
         }
     }
+
+    /// <summary>How many of the row's <paramref name="count"/> stars stand for a maximum of <paramref name="max"/>: one a level, up to all.</summary>
+    protected virtual int StarsShown(int max, int count) => Math.Clamp(max, 0, count);
 
     /// <summary>
     /// The price button's colour and text, the free button (swapped in one second after it is offered, and out
