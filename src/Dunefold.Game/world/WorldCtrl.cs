@@ -31,11 +31,8 @@ public sealed class WorldCtrl : SingletonMonoBehavior<WorldCtrl>
     /// <summary>The count last shown per sand stat; a panel only changes when its count does (or on an area level-up).</summary>
     public readonly Dictionary<SandDataType, int> typeLvDic = new();
 
-    /// <summary>
-    /// Whether a world's mining factory is unlocked. The mining factory's model answers here once it is in the
-    /// game; until then no factory is, and the plot shows locked.
-    /// </summary>
-    public Func<int, bool> miningFactoryUnlock = _ => false;
+    /// <summary>Whether a world's mining factory is unlocked; its model answers, and a world without one shows locked.</summary>
+    public Func<int, bool> miningFactoryUnlock = worldID => MiningFactoryMgr.Instance.GetInfo(worldID)?.IsUnlock ?? false;
 
     bool msgRegistered;
 
