@@ -397,7 +397,7 @@ public sealed class CameraCtrl : SingletonMonoBehavior<CameraCtrl>
                 break;
             case TagMiningFactory:
                 LookToBuild(obj.Position);
-                OpenComingSoon("MiningUpgradeWindow", "Mining Factory");
+                MiningUpgradeWindow.OpenWindow(isMissionTip);
                 break;
             case TagRandomReward:
                 Log.Info("CameraCtrl: random rewards are not in the game yet; tap on " + obj.Name + " skipped");
@@ -417,12 +417,5 @@ public sealed class CameraCtrl : SingletonMonoBehavior<CameraCtrl>
     {
         var input = Engine.Current?.Input;
         return input is { TouchCount: > 0 } && UiUnder(input.GetTouch(0).Position);
-    }
-
-    // The area's own upgrade window comes with its feature; until then the player is told so.
-    static void OpenComingSoon(string windowName, string featureKey)
-    {
-        Log.Info($"CameraCtrl: {windowName} is not in the game yet; showing the coming-soon window");
-        PlaceholderWindow.Open(featureKey);
     }
 }

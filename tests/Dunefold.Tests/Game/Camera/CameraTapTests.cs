@@ -88,24 +88,19 @@ public class CameraTapTests
         Assert.Equal(new Vec3(Spot.x - 1f, 0f, Spot.z - 2f) + s.Ctrl.cameraDir, s.Ctrl.targetPos);
     }
 
-    public static TheoryData<string, string> ComingSoonAreas() => new()
-    {
-        { CameraCtrl.TagMiningFactory, "Mining Factory" },
-    };
-
-    [Theory]
-    [MemberData(nameof(ComingSoonAreas))]
-    public void AnAreaWhoseWindowIsStillToComeIsFramedAndNamedInTheComingSoonWindow(string tag, string featureKey)
+    [Fact]
+    public void AMiningFactoryTapFramesTheFactoryAndOpensTheMiningUpgradeWindow()
     {
         using var s = new CameraScope();
-        var area = CameraScope.Tagged(tag, Spot);
+        CameraScope.OpenWindows(1);
+        var factory = CameraScope.Tagged(CameraCtrl.TagMiningFactory, Spot);
 
-        s.Ctrl.ClickObj(area, false, false);
+        s.Ctrl.ClickObj(factory, false, true);
 
-        Assert.True(Open(nameof(PlaceholderWindow)));
-        Assert.Equal(featureKey, PlaceholderWindow.Instance.featureKey);
-        Assert.True(s.Ctrl.IsLookMoving);
-        Assert.True(Dunefold.Tests.Game.Data.Language.LanguageTableFile.Shipped.HasKey(featureKey));
+        Assert.True(Open(nameof(MiningUpgradeWindow)));
+        Assert.False(Open(nameof(PlaceholderWindow)));
+        Assert.True(MiningUpgradeWindow.isMissionTip);
+        Assert.Equal(new Vec3(Spot.x - 1f, 0f, Spot.z - 2f) + s.Ctrl.cameraDir, s.Ctrl.targetPos);
     }
 
     [Fact]
