@@ -6,9 +6,11 @@ using Dunefold.Platform;
 namespace Dunefold.Bench;
 
 /// <summary>
-/// A world at its busiest: world 1 with the sand area, the machine, the office and the auto area at their top
-/// levels, every excavator digging, the whole truck fleet driving, every station served, every forklift carrying,
-/// and the auto area's rig digging while a stream of batches runs from its box to the machine. Measured headless (logic only) and, with a display, in the window (logic and drawing).
+/// A world at its busiest: world 1 with the sand area, the machine, the office, the auto area and the mining factory
+/// at their top levels, every excavator digging, the whole truck fleet driving, every station served, every forklift
+/// carrying, the auto area's rig digging while a stream of batches runs from its box to the machine, and every gem
+/// station, mining excavator and gem truck at work. Measured headless (logic only) and, with a display, in the window
+/// (logic and drawing).
 /// </summary>
 public static class WorldBenchmarks
 {
@@ -22,6 +24,8 @@ public static class WorldBenchmarks
         ("1_ForkliftCount", 6), ("1_ForkliftCapacity", 50), ("1_OfficeAreaLv", TopAreaLevel),
         ("1_TruckSpeed", 50), ("1_BrickPrice", 50), ("1_ForkliftSpeed", 50),
         ("1_AutoAreaUnlock", 1), ("1_AutoAreaLv", TopAreaLevel), ("1_RigSpeed", 50), ("1_RigCapacity", 50),
+        ("1_MiningFactoryUnlock", 1), ("MiningFactory_1_MachineLv", 5), ("MiningFactory_1_ProductSpeed", 20),
+        ("MiningFactory_1_MinePrice", 30), ("MiningFactory_1_ExcavatorCount", 4), ("1_MFBuilding_0_Lv", 1), ("1_MFBuilding_1_Lv", 1),
     };
 
     // Enough sand in the auto area's box to keep its batches flowing for the whole measurement.
@@ -77,7 +81,10 @@ public static class WorldBenchmarks
         int stations = engine.Scene.FindAll<StationView>().Count;
         int forklifts = engine.Scene.FindAll<ForkliftView>().Count(f => !f.isModel);
         int batches = AutoAreaCtrl.Instance.ctrlView?.productViews.Count(b => b.inUse) ?? 0;
-        Console.WriteLine($"  {"busy world 1 frame, headless (logic)",-52} mean {frames.Average(),9:0.000} ms   p95 {frames[(int)(frames.Count * 0.95)],9:0.000} ms   ({diggers} excavators, {trucks} trucks, {stations} stations, {forklifts} forklifts, {batches} auto area batches)");
+        int gemStations = engine.Scene.FindAll<MiningFactoryStationView>().Count(st => st.Node.ActiveInHierarchy);
+        int miners = engine.Scene.FindAll<MiningFactoryExcavatorView>().Count(e => !e.isModel);
+        int gemTrucks = engine.Scene.FindAll<MiningFactoryTruckView>().Count;
+        Console.WriteLine($"  {"busy world 1 frame, headless (logic)",-52} mean {frames.Average(),9:0.000} ms   p95 {frames[(int)(frames.Count * 0.95)],9:0.000} ms   ({diggers} excavators, {trucks} trucks, {stations} stations, {forklifts} forklifts, {batches} auto area batches; mining: {gemStations} stations, {miners} excavators, {gemTrucks} trucks)");
     }
 
     static void Window()
