@@ -239,7 +239,7 @@ public class MiningFactorySceneTests
         using var s = Scene(out var view, unlocked: unlocked);
         TutorialMgr.Instance.baseTutorialRunning = tutorial;
         var cam = new SceneNode("TestCamera").AddComponent<Camera>();
-        var target = view.Node.Position + new Vec3(0.5f, 0f, -1.8f);
+        var target = view.Node.Position + new Vec3(0.65f, 0f, 0.9f);
         cam.Node.Position = target + new Vec3(0f, 10f, 0f);
         cam.Node.EulerAngles = new Vec3(90f, 0f, 0f);
         s.Engine.AddSystem(new SceneTapSystem());
