@@ -65,6 +65,9 @@ public sealed class MiningFactoryCtrlView : AreaModelView, IAreaCtrlView
     public float curConveyorValue;
     public Vec3 unlockUIOffset = new(-0.36f, 2f, -0.5f);
 
+    // The template's parts are bound once per object; the pooled factory keeps them across worlds.
+    bool bound;
+
     // No base tutorial step works here: taps count only outside the tutorial (TapOpensWindow).
     protected override BaseTutorialState UpgradeTutorialStep => BaseTutorialState.None;
 
@@ -73,7 +76,7 @@ public sealed class MiningFactoryCtrlView : AreaModelView, IAreaCtrlView
     {
         worldID = WorldMgr.Instance.CurWorldID;
         curInfo = MiningFactoryMgr.Instance.GetInfo(worldID);
-        if (areaTr == null) BindChildren();
+        if (!bound) BindChildren();
         int count = Math.Min(curInfo?.buildingList.Count ?? 0, buildingList.Count);
         for (int i = 0; i < count; i++)
         {
@@ -87,6 +90,7 @@ public sealed class MiningFactoryCtrlView : AreaModelView, IAreaCtrlView
 
     void BindChildren()
     {
+        bound = true;
         areaTr = Node.Find(AreaName);
         if (areaTr == null) Log.Error("MiningFactoryCtrlView " + Name + " has no child " + AreaName);
         lockTr = Node.Find(LockName);

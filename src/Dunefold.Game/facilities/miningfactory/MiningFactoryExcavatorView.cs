@@ -64,12 +64,16 @@ public sealed class MiningFactoryExcavatorView : Component
     /// <summary>The <see cref="curTime"/> at which the bucket opened; 0 until it has.</summary>
     public float unloadTime;
 
+    // The parts are bound once per object; a pooled excavator keeps them.
+    bool bound;
+
     /// <summary>Keeps the scene view and its place; binds the parts the first time only.</summary>
     public void Init(MiningFactoryCtrlView ctrlView, int index)
     {
         this.ctrlView = ctrlView;
         this.index = index;
-        if (m_anim != null) return;
+        if (bound) return;
+        bound = true;
         m_anim = Util.GetChildControl<Animator>(Node, AnimPath);
         var animNode = Node.Find(AnimPath);
         if (animNode != null)

@@ -35,11 +35,15 @@ public sealed class MiningFactoryTruckView : Component
     public bool isWaitting;
     public bool wheelOpen = true;
 
+    // The parts are bound once per object; a pooled truck keeps them.
+    bool bound;
+
     /// <summary>Keeps the scene view; binds the wheels and the gem pieces the first time only.</summary>
     public void Init(MiningFactoryCtrlView ctrlView)
     {
         this.ctrlView = ctrlView;
-        if (wheelList.Count > 0) return;
+        if (bound) return;
+        bound = true;
         foreach (var path in WheelPaths)
         {
             var wheel = Util.GetChildControl<RotateProxy>(Node, path);
