@@ -235,7 +235,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public void OnDoubleRVClick()
     {
         SoundMgr.Instance.PlaySound(ClickSound);
-        PlaceholderWindow.Open("Double Income");
+        WindowMgr.Instance.OpenWindow<DoubleRVWindow>();
     }
 
     public void OnMissionClick()
@@ -248,7 +248,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public void OnShopClick()
     {
         SoundMgr.Instance.PlaySound(ClickSound);
-        PlaceholderWindow.Open("Shop");
+        ShopWindow.OpenWindow(ShopPageType.None);
     }
 
     /// <summary>Opens the research tree on the area and target it last had.</summary>

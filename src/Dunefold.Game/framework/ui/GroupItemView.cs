@@ -48,6 +48,7 @@ public class GroupItemView
         SoundMgr.Instance.PlaySound("click");
         if (info == null) return;
         if (info.CanUnLock()) info.UnLock();
-        else if (info.refShop?.UnLockType == UnLockType.Diamond) MsgTipWindow.Instance?.ShowTip("Not much diamonds");
+        else if (info.refShop?.UnLockType == UnLockType.Diamond && !CurrencyMgr.Instance.CanAffordDiamond(info.refShop.Param))
+            MsgTipWindow.Instance?.ShowTip("Not much diamonds");
     }
 }

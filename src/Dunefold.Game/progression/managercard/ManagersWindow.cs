@@ -150,10 +150,20 @@ public sealed class ManagersWindow : BaseWindowWrapper<ManagersWindow>
         CloseWindow();
     }
 
-    /// <summary>Cards come from chests in the shop, which is not in the game yet: a tip says so.</summary>
+    /// <summary>Cards come from chests: the manager windows (and an area's upgrade window, for its own seats) close and the shop opens on its chests.</summary>
     public void OnGetMgrClick()
     {
         SoundMgr.Instance.PlaySound("click");
-        MsgTipWindow.Instance?.ShowTip("Coming soon!");
+        var windows = WindowMgr.Instance;
+        switch (posInfo?.type)
+        {
+            case ManagerCardType.Sand: windows.CloseWindow<SandUpgradeWindow>(); break;
+            case ManagerCardType.Office: windows.CloseWindow<OfficeUpgradeWindow>(); break;
+            case ManagerCardType.Machine: windows.CloseWindow<MachineUpgradeWindow>(); break;
+            case ManagerCardType.AutoArea: windows.CloseWindow<AutoAreaUpgradeWindow>(); break;
+        }
+        windows.CloseWindow<ManagerPositionWindow>();
+        CloseWindow();
+        ShopWindow.OpenWindow(ShopPageType.Chest);
     }
 }

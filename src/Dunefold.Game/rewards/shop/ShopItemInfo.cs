@@ -3,9 +3,10 @@ using Dunefold.Platform;
 namespace Dunefold.Game;
 
 /// <summary>
-/// Stand-in for one shop item, until the shop is built. Only the time warp exists: it costs its row's
-/// <see cref="RefShop.Param"/> diamonds (or coins, for a gold price) and pays <see cref="RefShop.Value"/> seconds of
-/// the current income at once. It is always in use, and it is refused while the income is 0.
+/// One shop item. Only the time warp exists: bought again and again, each purchase pays
+/// <see cref="RefShop.Value"/> seconds of the current income at once. Its condition is none, coins held (not paid),
+/// a task done, or <see cref="RefShop.Param"/> diamonds paid. A time warp is refused while the income is 0, so no
+/// diamonds go for nothing.
 /// </summary>
 public sealed class ShopItemInfo
 {
@@ -18,34 +19,53 @@ public sealed class ShopItemInfo
         itemState = refShop != null && refShop.ItemType == ItemType.TimeWarp ? ShopItemState.InUse : ShopItemState.Lock;
     }
 
-    /// <summary>The price is covered and the item would pay something.</summary>
-    public bool CanUnLock()
+    /// <summary>The item's own condition holds (its coins or diamonds are there, its task is done).</summary>
+    public bool ConditionHolds()
     {
         if (refShop == null) return false;
-        if (refShop.ItemType == ItemType.TimeWarp && MachineMgr.Instance.GetSecondIncome() <= 0) return false;
-        return refShop.UnLockType switch
+        switch (refShop.UnLockType)
         {
-            UnLockType.None => true,
-            UnLockType.Gold => CurrencyMgr.Instance.CanAffordCoin(refShop.Param),
-            UnLockType.Diamond => CurrencyMgr.Instance.CanAffordDiamond(refShop.Param),
-            _ => false,
-        };
+            case UnLockType.None: return true;
+            case UnLockType.Gold: return CurrencyMgr.Instance.GetCoin() >= refShop.Param;
+            case UnLockType.Task: return TaskMgr.Instance.TaskHasComplete(refShop.Param);
+            case UnLockType.Diamond: return CurrencyMgr.Instance.CanAffordDiamond(refShop.Param);
+            default:
+                Log.Error("not define type:" + refShop.UnLockType);
+                return false;
+        }
     }
 
-    /// <summary>Buys the item: pays its price, then pays out the time warp's income.</summary>
+    /// <summary>A time warp pays nothing while the income is 0.</summary>
+    public bool PaysOut() => refShop != null && (refShop.ItemType != ItemType.TimeWarp || MachineMgr.Instance.GetSecondIncome() > 0);
+
+    /// <summary>The item can be bought now: its condition holds and it would pay something.</summary>
+    public bool CanUnLock() => PaysOut() && ConditionHolds();
+
+    /// <summary>The coins a time warp pays now.</summary>
+    public double GetCash() => refShop == null ? 0 : MachineMgr.Instance.GetSecondIncome() * refShop.Value;
+
+    /// <summary>
+    /// Pays the diamond price (other conditions cost nothing), pays out a time warp's income with the tip
+    /// "Get {0} Cash!", counts it for the missions and tells the shop.
+    /// </summary>
     public void UnLock()
     {
-        if (!CanUnLock()) return;
-        bool paid = refShop.UnLockType switch
+        if (refShop == null) return;
+        if (!PaysOut())
         {
-            UnLockType.Gold => CurrencyMgr.Instance.TrySpendCoin(refShop.Param),
-            UnLockType.Diamond => CurrencyMgr.Instance.TrySpendDiamond(refShop.Param),
-            _ => true,
-        };
-        if (!paid) return;
+            Log.Warning("ShopItemInfo: item " + refShop.ItemId + " refused, the income is 0");
+            return;
+        }
+        if (refShop.UnLockType == UnLockType.Diamond && !CurrencyMgr.Instance.TrySpendDiamond(refShop.Param)) return;
         if (refShop.ItemType == ItemType.TimeWarp)
-            CurrencyMgr.Instance.AddCoin(MachineMgr.Instance.GetSecondIncome() * refShop.Value);
-        Log.Info("ShopItemInfo: bought item " + refShop.ItemId);
+        {
+            SoundMgr.Instance.PlaySound("cost");
+            double cash = GetCash();
+            CurrencyMgr.Instance.AddCoin(cash);
+            MsgTipWindow.Instance?.ShowTip("Get {0} Cash!", AcNumMgr.ACNum(cash, false, 3));
+            Send.SendMsg(SendType.MissionValueAdd, MissionType.UseTimeAcc, 1.0, WorldMgr.Instance.CurWorldID);
+        }
+        Send.SendMsg(SendType.UnLockItemSuccess, itemState);
     }
 
     /// <summary>Buys the item when it can be bought.</summary>
@@ -59,6 +79,6 @@ public sealed class ShopItemInfo
     /// <summary>The item's description in the current language.</summary>
     public string GetDesc() => refShop == null ? "" : RefLanguage.GetValue(refShop.Desc);
 
-    /// <summary>The progress towards unlocking the item; no item waits on a task yet, so none.</summary>
+    /// <summary>The progress towards unlocking the item; no task is ever counted, so none.</summary>
     public string GetProgress() => "";
 }

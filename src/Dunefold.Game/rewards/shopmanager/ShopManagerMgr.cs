@@ -1,14 +1,28 @@
 namespace Dunefold.Game;
 
-/// <summary>Stand-in for the shop managers, until they are built: none adds anything to offline or running income.</summary>
+/// <summary>The shop managers: every row of the shop-manager table, each a permanent bonus to offline hours or to income.</summary>
 public sealed class ShopManagerMgr : Singleton<ShopManagerMgr>
 {
-    /// <summary>Will create one record per row of the shop-manager table.</summary>
-    public void Init() { }
+    public readonly List<ShopManagerInfo> infoList = new();
 
-    /// <summary>The summed added value per type; empty until shop managers are built, unless set.</summary>
-    public readonly Dictionary<ShopManagerType, float> addValueDic = new();
+    public void Init()
+    {
+        infoList.Clear();
+        foreach (var row in RefShopManager.cacheMap.Values) infoList.Add(new ShopManagerInfo(row));
+    }
 
-    /// <summary>The summed added value of the shop managers of a type: 0 while none adds to it.</summary>
-    public float GetAddValue(ShopManagerType type) => addValueDic.TryGetValue(type, out float v) ? v : 0f;
+    public void InitMsg() { }
+
+    public void Clear() { }
+
+    public void ClearMsg() { }
+
+    /// <summary>The summed bonus of every shop manager of <paramref name="type"/> (single precision); 0 with none.</summary>
+    public float GetAddValue(ShopManagerType type)
+    {
+        float sum = 0f;
+        foreach (var info in infoList)
+            if (info.refShopManager.ShopManagerType == type) sum += info.refShopManager.AddValue;
+        return sum;
+    }
 }

@@ -8,4 +8,7 @@ public sealed class NoAdsMgr : Singleton<NoAdsMgr>
 
     /// <summary>Will check the day counter at an interval; runs every frame in every state, also before <see cref="Init"/>.</summary>
     public void m_Update() { }
+
+    /// <summary>Will start a new day of the daily limits when the day has changed.</summary>
+    public void CheckDay() { }
 }

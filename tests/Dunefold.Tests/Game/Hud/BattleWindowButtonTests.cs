@@ -9,10 +9,7 @@ public class BattleWindowButtonTests
 {
     public static TheoryData<string, string> PlaceholderButtons() => new()
     {
-        { "Root/Bottom/btnDoubleRV", "Double Income" },
         { "Root/Bottom/Btns/BtnAchievement/Achievement", "Missions" },
-        { "Root/Bottom/Btns/BtnShop/Shop", "Shop" },
-        { "Root/Bottom/BtnsRight/BtnChest", "Free Chest" },
         { "Root/Top/TopLayout/AD_Up/Btn", "Speed Up" },
     };
 
@@ -21,7 +18,7 @@ public class BattleWindowButtonTests
     public void AButtonOfAFeatureStillToComeClicksAndOpensThePlaceholderThatNamesIt(string path, string featureKey)
     {
         using var s = new HudScope();
-        ChestMgr.Instance.lastFreeMgrChestTime = 0;
+        ChestMgr.Instance.m_freeMgrChestLastDate = 0;
         var hud = s.OpenHud();
 
         s.Tap(hud.Node, path);
@@ -75,6 +72,33 @@ public class BattleWindowButtonTests
     }
 
     [Fact]
+    public void TheShopButtonClicksAndOpensTheShopAtItsTop()
+    {
+        using var s = new HudScope();
+        var hud = s.OpenHud();
+
+        s.Tap(hud.Node, "Root/Bottom/Btns/BtnShop/Shop");
+
+        Assert.Equal(new[] { "click" }, s.Played);
+        Assert.True(s.IsOpen<ShopWindow>());
+        Assert.Equal(ShopPageType.None, ShopWindow.Instance.pageType);
+        Assert.False(s.IsOpen<PlaceholderWindow>());
+    }
+
+    [Fact]
+    public void TheDoubleIncomeButtonClicksAndOpensItsWindow()
+    {
+        using var s = new HudScope();
+        var hud = s.OpenHud();
+
+        s.Tap(hud.Node, "Root/Bottom/btnDoubleRV");
+
+        Assert.Equal(new[] { "click" }, s.Played);
+        Assert.True(s.IsOpen<DoubleRVWindow>());
+        Assert.False(s.IsOpen<PlaceholderWindow>());
+    }
+
+    [Fact]
     public void TheMapButtonClicksAndOpensTheWorldList()
     {
         using var s = new HudScope();
@@ -91,14 +115,14 @@ public class BattleWindowButtonTests
     public void TheFreeChestButtonOpensTheChestAndHidesItselfUntilTheNextIsDue()
     {
         using var s = new HudScope();
-        ChestMgr.Instance.lastFreeMgrChestTime = 0;
+        ChestMgr.Instance.m_freeMgrChestLastDate = 0;
         var hud = s.OpenHud();
         Assert.True(hud.btnFreeChest.Node.ActiveSelf);
 
         s.Tap(hud.Node, "Root/Bottom/BtnsRight/BtnChest");
 
         Assert.False(hud.btnFreeChest.Node.ActiveSelf);
-        Assert.Equal(s.NowStamp, ChestMgr.Instance.lastFreeMgrChestTime);
+        Assert.Equal(s.NowStamp, ChestMgr.Instance.m_freeMgrChestLastDate);
         s.Live(2f);
         Assert.False(hud.btnFreeChest.Node.ActiveSelf);
     }
@@ -128,7 +152,7 @@ public class BattleWindowButtonTests
         Assert.Equal(0, Send.Instance.HandlerCount(SendType.GoldChange));
         Assert.Equal(0, Send.Instance.HandlerCount(SendType.ShowFlyCoin));
         hud.btnShop.Click();
-        Assert.False(s.IsOpen<PlaceholderWindow>());
+        Assert.False(s.IsOpen<ShopWindow>());
 
         s.OpenHud();
         Assert.Equal(1, hud.btnShop.OnClick.ListenerCount);
@@ -143,7 +167,7 @@ public class BattleWindowButtonTests
         {
             using var s = new HudScope();
             var hud = s.OpenHud();
-            s.Tap(hud.Node, "Root/Bottom/Btns/BtnShop/Shop");
+            s.Tap(hud.Node, "Root/Bottom/Btns/BtnAchievement/Achievement");
             s.Step(20);
             var win = PlaceholderWindow.Instance;
 

@@ -91,7 +91,7 @@ public class BattleWindowMarkTests
     public void TheChestAndManagersButtonsWaitForTheManagersTutorial(MgrTutorialType step, bool chest, bool managers)
     {
         using var s = new HudScope();
-        ChestMgr.Instance.lastFreeMgrChestTime = 0;
+        ChestMgr.Instance.m_freeMgrChestLastDate = 0;
         ManagerCardMgr.Instance.m_tutorialTypeID = (int)step;
 
         var hud = s.OpenHud();
@@ -108,7 +108,7 @@ public class BattleWindowMarkTests
         var hud = s.OpenHud();
         Assert.False(hud.btnFreeChest.Node.ActiveSelf);
 
-        s.Live(ChestMgr.FreeMgrChestInterval - 1);
+        s.Live(ChestMgr.Instance.freeMgrChestTime - 1);
         Assert.False(hud.btnFreeChest.Node.ActiveSelf);
         s.Live(1f);
         Assert.True(hud.btnFreeChest.Node.ActiveSelf);
@@ -193,7 +193,7 @@ public class BattleWindowMarkTests
     public void AShownMissionFingerStaysThroughFailingChecksHidesTheFreeChestAndGoesOnATipTap()
     {
         using var s = new HudScope();
-        ChestMgr.Instance.lastFreeMgrChestTime = 0;
+        ChestMgr.Instance.m_freeMgrChestLastDate = 0;
         var hud = HudWithMission(s, MissionType.BrickPrice);
         Assert.True(hud.btnFreeChest.Node.ActiveSelf);
         OfficeMgr.Instance.canUpgrade = true;
@@ -218,8 +218,7 @@ public class BattleWindowMarkTests
         Assert.False(hud.incomeTr.ActiveSelf);
         s.Windows.CloseWindow<BattleWindow>();
 
-        ShopManagerMgr.Instance.addValueDic[ShopManagerType.Income] = 0.5f;
-        OfflineMgr.profit = 2.5f;
+        ShopManagerMgr.Instance.infoList.Add(new ShopManagerInfo(new RefShopManager { ShopManagerType = ShopManagerType.Income, AddValue = 0.5f }));
         s.OpenHud();
 
         Assert.True(hud.incomeTr.ActiveSelf);

@@ -140,11 +140,10 @@ public class BattleWindowTemplateTests
 
     static void ShowEverything(HudScope s)
     {
-        ShopManagerMgr.Instance.addValueDic[ShopManagerType.Income] = 0.5f;
-        OfflineMgr.profit = 2.5f;
+        ShopManagerMgr.Instance.infoList.Add(new ShopManagerInfo(new RefShopManager { ShopManagerType = ShopManagerType.Income, AddValue = 0.5f }));
         DoubleRVMgr.Instance.inUse = true;
-        DoubleRVMgr.Instance.endTime = s.NowStamp + 600;
-        ChestMgr.Instance.lastFreeMgrChestTime = 0;
+        DoubleRVMgr.Instance.m_doubleRvTime = s.NowStamp + 600;
+        ChestMgr.Instance.m_freeMgrChestLastDate = 0;
         s.SetResearch(ResearchState.Researching, 93789);
     }
 

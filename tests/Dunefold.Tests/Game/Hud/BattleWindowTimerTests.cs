@@ -76,7 +76,7 @@ public class BattleWindowTimerTests
     {
         using var s = new HudScope();
         DoubleRVMgr.Instance.inUse = true;
-        DoubleRVMgr.Instance.endTime = s.NowStamp + 754;
+        DoubleRVMgr.Instance.m_doubleRvTime = s.NowStamp + 754;
 
         var hud = s.OpenHud();
 
@@ -95,7 +95,7 @@ public class BattleWindowTimerTests
         Assert.False(hud.doubleRVTimeTr.ActiveSelf);
 
         DoubleRVMgr.Instance.inUse = true;
-        DoubleRVMgr.Instance.endTime = s.NowStamp + 1800;
+        DoubleRVMgr.Instance.m_doubleRvTime = s.NowStamp + 1800;
         Send.SendMsg(SendType.DoubleRVStateChange);
         Assert.True(hud.doubleRVTimeTr.ActiveSelf);
         Assert.Equal("30:00", hud.txtDoubleRV.Content);

@@ -46,7 +46,7 @@ public sealed class HudScope : IDisposable
         Util.spriteDic.Clear();
         TimeMgr.LocalNow = null;
         ToolMgr.Random = null;
-        OfflineMgr.profit = 2f;
+        OfflineMgr.m_profit = 2f;
     }
 
     /// <summary>Unix seconds of <see cref="Now"/>.</summary>

@@ -70,11 +70,11 @@ public class ShopViewTests
 
         view.button.Click();
 
-        Assert.Equal(new[] { "click" }, s.Played);
+        Assert.Equal(bought ? new[] { "click", "cost" } : new[] { "click" }, s.Played);
         Assert.Equal(left, CurrencyMgr.Instance.Diamond);
         Assert.Equal(bought ? 7200 : 0, CurrencyMgr.Instance.GetCoin());
-        Assert.Equal(!bought, s.IsOpen<MsgTipWindow>());
-        if (!bought) Assert.Equal("Not much diamonds", MsgTipWindow.Instance.txtTitle.Content);
+        Assert.True(s.IsOpen<MsgTipWindow>());
+        Assert.Equal(bought ? "Get 7.2K Cash!" : "Not much diamonds", MsgTipWindow.Instance.txtTitle.Content);
     }
 
     [Fact]

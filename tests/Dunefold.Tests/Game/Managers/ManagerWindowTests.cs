@@ -146,12 +146,20 @@ public class ManagerWindowTests
     }
 
     [Fact]
-    public void GettingMoreManagersSaysTheyAreComingForNow()
+    public void GettingMoreManagersClosesBothManagerWindowsAndOpensTheShopOnItsChests()
     {
         using var s = new ManagerWindowScope();
+        s.OpenSeats();
         var list = s.OpenCards(Seat(1));
-        list.OnGetMgrClick();
-        Assert.Equal("Coming soon!", ManagerWindowScope.Tip());
+
+        s.H.Tap(list.Node, "Root/bg/Getmanager/Btn");
+        s.Settle();
+
+        Assert.False(s.H.IsOpen<ManagersWindow>());
+        Assert.False(s.H.IsOpen<ManagerPositionWindow>());
+        Assert.True(s.H.IsOpen<ShopWindow>());
+        Assert.Equal(ShopPageType.Chest, ShopWindow.Instance.pageType);
+        Assert.False(s.H.IsOpen<MsgTipWindow>());
     }
 
     [Fact]

@@ -274,7 +274,7 @@ public class MiningFactoryModelTests
     {
         using var s = new MiningFactoryScope();
         DoubleRVMgr.Instance.inUse = doubleIncome;
-        OfflineMgr.profit = profit;
+        OfflineMgr.m_profit = profit;
         var gold = MiningFactoryScope.Listen(SendType.GoldChange);
 
         s.Info.Gain(6, out double reported);

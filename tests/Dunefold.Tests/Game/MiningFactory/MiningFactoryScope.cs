@@ -33,7 +33,7 @@ public sealed class MiningFactoryScope : IDisposable
         LocalSave.SetInt(WorldMgr.CUR_WORLD_ID_KEY, worldID);
         WorldMgr.Instance.Init();
         TutorialMgr.baseTutorialState = BaseTutorialState.None;
-        OfflineMgr.profit = 2f;
+        OfflineMgr.m_profit = 2f;
         MiningUpgradeWindow.isMissionTip = false;
         if (build) Build();
         Log.Clear();
@@ -134,7 +134,7 @@ public sealed class MiningFactoryScope : IDisposable
         TutorialMgr.baseTutorialState = BaseTutorialState.None;
         MiningUpgradeWindow.isMissionTip = false;
         MiningFactoryMgr.curWorldID = 1;
-        OfflineMgr.profit = 2f;
+        OfflineMgr.m_profit = 2f;
         DoubleRVMgr.Instance.inUse = false;
         ToolMgr.Random = null;
         Util.spriteDic.Clear();

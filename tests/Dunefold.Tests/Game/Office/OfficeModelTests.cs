@@ -57,7 +57,7 @@ public class OfficeModelTests
     public void ASixBrickTripSellsAtPriceTimesCountTimesProfit(bool doubleIncome, float profit, double coins)
     {
         using var s = new OfficeScope();
-        OfflineMgr.profit = profit;
+        OfflineMgr.m_profit = profit;
         DoubleRVMgr.Instance.inUse = doubleIncome;
         var posts = Listen(SendType.GoldChange);
 

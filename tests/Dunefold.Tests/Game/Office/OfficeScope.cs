@@ -32,7 +32,7 @@ public sealed class OfficeScope : IDisposable
         CurrencyMgr.Instance.Init();
         OfficeUpgradeWindow.isMissionTip = false;
         TutorialMgr.baseTutorialState = BaseTutorialState.None;
-        OfflineMgr.profit = 2f;
+        OfflineMgr.m_profit = 2f;
         if (init) OfficeMgr.Instance.Init();
         Log.Clear();
     }
@@ -76,7 +76,7 @@ public sealed class OfficeScope : IDisposable
         TutorialMgr.baseTutorialState = BaseTutorialState.None;
         OfficeUpgradeWindow.isMissionTip = false;
         OfficeMgr.curWorldID = 1;
-        OfflineMgr.profit = 2f;
+        OfflineMgr.m_profit = 2f;
         Util.spriteDic.Clear();
         TableScope.SetLanguage(LanguageCode.English);
         RefDataMgr.ClearAll();

@@ -126,7 +126,7 @@ public class OfficeUpgradeWindowTests
     public void TheIncomeLabelShowsTheSameMultiplierThatEverySalePays()
     {
         using var s = new OfficeScope();
-        OfflineMgr.profit = 2.5f;
+        OfflineMgr.m_profit = 2.5f;
         var hud = BattleWindow.Instance;
         hud.RefreshIncomeMul();
 

@@ -95,7 +95,7 @@ public class LaunchTests
         Assert.Empty(s.Log.Errors);
         // The steps reach the real managers: a few that leave a mark.
         Assert.NotNull(ObjectPool.Instance.PoolTrans);
-        Assert.True(OfflineMgr.Instance.isInit);
+        Assert.True(OfflineMgr.Instance.hasInit);
         Assert.NotNull(Camera.Main);
         Assert.Equal("World_1(Clone)", WorldCtrl.Instance.worldGo?.Name);
         Assert.NotNull(s.Engine.Scene.FindFirst<DirectionalLight>());

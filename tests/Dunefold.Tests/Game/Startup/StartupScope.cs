@@ -45,7 +45,7 @@ public sealed class StartupScope : IDisposable
         JsonCtrl.ResetRun();
         NotificationsMgr.CleanNotification();
         TimeMgr.LocalNow = null;
-        OfflineMgr.profit = 2f;
+        OfflineMgr.m_profit = 2f;
     }
 
     public GameState State => GameStateMgr.Instance.curState;
