@@ -35,6 +35,13 @@ public static class LocalSave
 
     public static bool HasKey(string key) => store.HasKey(key);
 
+    /// <summary>A whole number kept as decimal text (time stamps); <paramref name="defaultValue"/> when absent or unreadable.</summary>
+    public static long GetLongText(string key, long defaultValue) =>
+        long.TryParse(GetString(key, ""), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out long v) ? v : defaultValue;
+
+    /// <summary>Keeps a whole number as decimal text.</summary>
+    public static void SetLongText(string key, long value) => SetString(key, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>Empties the store; no feature calls it.</summary>
     public static void DeleteAll() => store.DeleteAll();
 

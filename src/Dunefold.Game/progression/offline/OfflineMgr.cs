@@ -1,4 +1,3 @@
-using System.Globalization;
 using Dunefold.Platform;
 
 namespace Dunefold.Game;
@@ -40,13 +39,13 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         set
         {
             m_offlineDate = value;
-            LocalSave.SetString(OFFLINE_DATE_KEY, value.ToString(CultureInfo.InvariantCulture));
+            LocalSave.SetLongText(OFFLINE_DATE_KEY, value);
         }
     }
 
     public void Init()
     {
-        m_offlineDate = long.TryParse(LocalSave.GetString(OFFLINE_DATE_KEY, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long date) ? date : 0;
+        m_offlineDate = LocalSave.GetLongText(OFFLINE_DATE_KEY, 0);
         hasInit = true;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Dunefold.Platform;
 
 namespace Dunefold.Game;
@@ -34,7 +33,7 @@ public sealed class ChestMgr : Singleton<ChestMgr>
         set
         {
             m_lastDate = value;
-            LocalSave.SetString(LAST_DATE_KEY, value.ToString(CultureInfo.InvariantCulture));
+            LocalSave.SetLongText(LAST_DATE_KEY, value);
         }
     }
 
@@ -55,7 +54,7 @@ public sealed class ChestMgr : Singleton<ChestMgr>
         set
         {
             m_freeMgrChestLastDate = value;
-            LocalSave.SetString(FREE_MGR_CHEST_LAST_DATE_KEY, value.ToString(CultureInfo.InvariantCulture));
+            LocalSave.SetLongText(FREE_MGR_CHEST_LAST_DATE_KEY, value);
         }
     }
 
@@ -64,7 +63,7 @@ public sealed class ChestMgr : Singleton<ChestMgr>
     /// <summary>Reads the stamps and the free count, refills the free chests when a day has passed, then builds the chest kinds.</summary>
     public void Init()
     {
-        long mgrDate = ParseStamp(LocalSave.GetString(FREE_MGR_CHEST_LAST_DATE_KEY, "0"));
+        long mgrDate = LocalSave.GetLongText(FREE_MGR_CHEST_LAST_DATE_KEY, 0);
         if (mgrDate <= 0 || mgrDate > Now) FreeMgrChestLastDate = Now;
         else m_freeMgrChestLastDate = mgrDate;
         m_freeCount = LocalSave.GetInt(FREE_CHEST_COUNT_KEY, 0);
@@ -74,9 +73,6 @@ public sealed class ChestMgr : Singleton<ChestMgr>
         foreach (var rarity in pendingChests) AddChest(rarity);
         pendingChests.Clear();
     }
-
-    static long ParseStamp(string text) =>
-        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : -1;
 
     /// <summary>One record per chest kind, in table order; a later row of a kind already listed is ignored.</summary>
     public void InitList()
@@ -126,7 +122,7 @@ public sealed class ChestMgr : Singleton<ChestMgr>
     /// </summary>
     public void CheckTime()
     {
-        long saved = ParseStamp(LocalSave.GetString(LAST_DATE_KEY, ""));
+        long saved = LocalSave.GetLongText(LAST_DATE_KEY, -1);
         if (saved >= 0) m_lastDate = saved;
         else m_lastDate = TimeMgr.GetTimeStamp(TimeMgr.UtcNow.Date.AddDays(-1), true);
         var since = TimeMgr.Now.Date - TimeMgr.TimeSpanToDateTime(m_lastDate);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Dunefold.Platform;
 
 namespace Dunefold.Game;
@@ -38,7 +37,7 @@ public sealed class DoubleRVMgr : Singleton<DoubleRVMgr>
         set
         {
             m_doubleRvTime = value;
-            LocalSave.SetString(DOUBLE_RV_TIME_KEY, value.ToString(CultureInfo.InvariantCulture));
+            LocalSave.SetLongText(DOUBLE_RV_TIME_KEY, value);
         }
     }
 
@@ -54,7 +53,7 @@ public sealed class DoubleRVMgr : Singleton<DoubleRVMgr>
 
     public void Init()
     {
-        m_doubleRvTime = long.TryParse(LocalSave.GetString(DOUBLE_RV_TIME_KEY, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long end) ? end : 0;
+        m_doubleRvTime = LocalSave.GetLongText(DOUBLE_RV_TIME_KEY, 0);
         m_doubleRvCount = LocalSave.GetInt(DOUBLE_RV_COUNT_KEY, 0);
         CheckTime();
     }
