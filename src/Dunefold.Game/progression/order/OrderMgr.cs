@@ -1,20 +1,87 @@
 namespace Dunefold.Game;
 
-/// <summary>Stand-in for the brick orders, until they are built: no order is ever running.</summary>
+/// <summary>
+/// The brick orders of every world, one <see cref="OrderInfo"/> per world row. Only the current world's order
+/// counts down, on frame time and only while playing; forklift deliveries reach it through AddOrder.
+/// </summary>
 public sealed class OrderMgr : Singleton<OrderMgr>
 {
-    /// <summary>The orders by world id; none are made until orders are built.</summary>
+    /// <summary>Diamonds a new offer costs.</summary>
+    public const int refreshCost = 5;
+    /// <summary>Minutes the rewarded ad adds to an order.</summary>
+    public const int adRewardMin = 5;
+
+    /// <summary>The orders by world id.</summary>
     public readonly Dictionary<int, OrderInfo> orderDic = new();
+
+    bool msgRegistered;
+    (SendType type, BroadcastCallBack handler)[] handlers;
+
+    (SendType type, BroadcastCallBack handler)[] Handlers => handlers ??=
+    [
+        (SendType.AddOrder, AddOrder),
+        (SendType.MgrCardAssignChange, MgrCardAssignChange),
+        // The cards are the current world's: a new world or a card level-up changes what they give.
+        (SendType.MgrCardUpgrade, RefreshCurrentSkills),
+        (SendType.WorldChange, RefreshCurrentSkills),
+    ];
+
+    /// <summary>One order per world of the world table (each settles its save or gets its first offer), then the bus handlers.</summary>
+    public void Init()
+    {
+        orderDic.Clear();
+        foreach (var worldID in RefWorld.cacheMap.Keys) orderDic[worldID] = new OrderInfo(worldID);
+        InitMsg();
+    }
+
+    public void InitMsg()
+    {
+        if (msgRegistered) return;
+        msgRegistered = true;
+        foreach (var (type, handler) in Handlers) Send.RegisterMsg(type, handler);
+    }
+
+    public void ClearMsg()
+    {
+        if (!msgRegistered) return;
+        msgRegistered = false;
+        foreach (var (type, handler) in Handlers) Send.UnregisterMsg(type, handler);
+    }
+
+    public void Clear() => ClearMsg();
 
     /// <summary>The order of a world, or null when it has none.</summary>
     public OrderInfo GetOrderInfo(int worldID) => orderDic.TryGetValue(worldID, out var info) ? info : null;
 
-    /// <summary>Will create one order record per world and register its bus handlers.</summary>
-    public void Init() { }
+    OrderInfo Current => GetOrderInfo(WorldMgr.Instance.CurWorldID);
 
-    /// <summary>Will count down the current world's order (every frame of the Battle state).</summary>
-    public void m_Update() { }
+    /// <summary>Counts down the current world's order; the others stand still.</summary>
+    public void m_Update() => Current?.m_Update();
 
-    /// <summary>Will write each order's delivered bricks and remaining time; nothing is held yet.</summary>
-    public void SaveData() { }
+    /// <summary>Writes every order's delivered bricks and remaining time.</summary>
+    public void SaveData()
+    {
+        foreach (var info in orderDic.Values) info.SaveData();
+    }
+
+    /// <summary>[int count]: bricks delivered in the current world.</summary>
+    public void AddOrder(object[] objs)
+    {
+        if (objs is not { Length: > 0 } || objs[0] is not int count) return;
+        Current?.AddBrick(count);
+    }
+
+    /// <summary>[ManagerCardType]: the office cards changed seats.</summary>
+    public void MgrCardAssignChange(object[] objs)
+    {
+        bool office = objs is { Length: > 0 } && objs[0] switch
+        {
+            ManagerCardType t => t == ManagerCardType.Office,
+            int i => i == (int)ManagerCardType.Office,
+            _ => false,
+        };
+        if (office) Current?.RefreshMgrSkillEffect();
+    }
+
+    void RefreshCurrentSkills(object[] objs) => Current?.RefreshMgrSkillEffect();
 }

@@ -15,7 +15,7 @@ public class BrickPileTests
         public readonly GameTestScope S = new();
         public readonly BrickPileProxy Pile;
         public readonly BuildingView Town;
-        public readonly OrderInfo Order = new() { m_state = OrderState.Doing };
+        public readonly OrderInfo Order = new(1) { m_state = OrderState.Doing };
 
         public Fixture()
         {

@@ -30,7 +30,7 @@ public class ForkliftOrderTests
     {
         public readonly BuildingView View;
         public readonly BuildingPoint Point;
-        public readonly OrderInfo Order = new() { m_state = OrderState.Doing };
+        public readonly OrderInfo Order = new(WorldMgr.Instance.CurWorldID) { m_state = OrderState.Doing };
 
         public Town(Vec3 pointPos)
         {

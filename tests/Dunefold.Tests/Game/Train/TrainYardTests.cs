@@ -244,7 +244,7 @@ public class TrainYardTests
     {
         using var s = new TrainYardScope(2);
         var view = s.Open();
-        var order = new OrderInfo { m_state = OrderState.Doing };
+        var order = new OrderInfo(1) { m_state = OrderState.Doing };
         OrderMgr.Instance.orderDic[1] = order;
         Send.SendMsg(SendType.AcceptOrder);
         s.RunUntil(() => view.inUseTrainList.All(t => !t.go.ActiveSelf));
