@@ -16,8 +16,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         new("MachineCtrl.Init", () => MachineCtrl.Instance.Init()),
         new("TrainCtrl.Init", () => TrainCtrl.Instance.Init()),
         new("AutoAreaCtrl.Init", () => AutoAreaCtrl.Instance.Init()),
-        new("BuildingCtrl.SpawnBuidling", () => BuildingCtrl.Instance.SpawnBuidling()),
-        new("BuildingCtrl.InitMsg", () => BuildingCtrl.Instance.InitMsg()),
+        new("BuildingCtrl.Init", () => BuildingCtrl.Instance.Init()),
         new("MiningFactoryCtrl.Init", () => MiningFactoryCtrl.Instance.Init()),
         new("RandomRewardCtrl.Init", () => RandomRewardCtrl.Instance.Init()),
     };

@@ -29,6 +29,7 @@ public class BrickPileTests
             Pile = stack.GetComponent<BrickPileProxy>();
             Town = new SceneNode("Town").AddComponent<BuildingView>();
             Town.Node.Position = new Vec3(3, 0, 2);
+            Town.orderInfo = Order;
             BuildingCtrl.Instance.curBuilding = Town;
         }
 

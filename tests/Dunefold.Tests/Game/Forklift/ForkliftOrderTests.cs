@@ -38,10 +38,11 @@ public class ForkliftOrderTests
             View.Node.Position = pointPos + new Vec3(0.5f, 0, 0.8f);
             var spot = new SceneNode("Point");
             spot.Position = pointPos;
-            Point = new BuildingPoint(spot);
+            Point = new BuildingPoint(View, spot);
             View.pointList.Add(Point);
             BuildingCtrl.Instance.curBuilding = View;
             OrderMgr.Instance.orderDic[WorldMgr.Instance.CurWorldID] = Order;
+            View.orderInfo = Order;
         }
     }
 

@@ -22,11 +22,11 @@ public class GameStateTests
         Assert.Equal(new[]
         {
             "WorldCtrl.Init", "SandCtrl.Init", "TruckCtrl.Init", "MachineCtrl.Init", "TrainCtrl.Init", "AutoAreaCtrl.Init",
-            "BuildingCtrl.SpawnBuidling", "BuildingCtrl.InitMsg", "MiningFactoryCtrl.Init", "RandomRewardCtrl.Init",
+            "BuildingCtrl.Init", "MiningFactoryCtrl.Init", "RandomRewardCtrl.Init",
         }, built);
         GameStateMgr.Instance.SwitchState(GameState.Loading);
         Assert.NotNull(s.RunUntil(GameState.Battle));
-        Assert.Equal(10, built.Count);
+        Assert.Equal(9, built.Count);
     }
 
     [Fact]
