@@ -52,7 +52,6 @@ public class BuildingModelPiece
     public virtual void Reset()
     {
         if (tr == null) return;
-        Tweens.Kill(tr);
         tr.LocalPosition = defaultPoint.pos;
         tr.LocalEulerAngles = defaultPoint.euler;
         tr.LocalScale = defaultPoint.scale;

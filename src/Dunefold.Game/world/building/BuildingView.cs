@@ -311,7 +311,7 @@ public sealed class BuildingView : Component
     {
         canClick = true;
         if (curArea == null) return;
-        var canvas = UIRootTwoD.Instance?.CanvasOf(WindowType.System);
+        var canvas = UIRootTwoD.GetOrCreate()?.CanvasOf(WindowType.System);
         var ui = UiSystem.Current;
         if (canvas != null && ui != null)
             Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, ui.WorldToCanvas(canvas, curArea.GetCenterPos()), reward);
