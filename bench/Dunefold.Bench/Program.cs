@@ -19,6 +19,8 @@ public static class Program
         BusBenchmarks.Run();
         Console.WriteLine("Dunefold bench (world)");
         WorldBenchmarks.Run();
+        Console.WriteLine("Dunefold bench (town)");
+        TownBenchmarks.Run();
         return 0;
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Dunefold.Game;
 using Dunefold.Platform;
 
@@ -17,7 +15,7 @@ public static class WorldBenchmarks
     const int TopAreaLevel = 5;
     const int TopExcavators = 4;
 
-    static readonly (string Key, int Value)[] BusySave =
+    public static readonly (string Key, int Value)[] BusySave =
     {
         ("1_SandAreaLv", TopAreaLevel), ("1_ExcavatorCount", TopExcavators), ("1_TruckCount", 5),
         ("1_MachineAreaLv", TopAreaLevel), ("1_MachineLv", 3), ("1_ProductSpeed", 50), ("1_StationCapacity", 25),
@@ -29,7 +27,7 @@ public static class WorldBenchmarks
     };
 
     // Enough sand in the auto area's box to keep its batches flowing for the whole measurement.
-    static readonly (string Key, float Value)[] BusySaveFloats = { ("1_AutoAreaSandCount", 2000f) };
+    public static readonly (string Key, float Value)[] BusySaveFloats = { ("1_AutoAreaSandCount", 2000f) };
 
     public static void Run()
     {
@@ -58,24 +56,9 @@ public static class WorldBenchmarks
 
     static void Headless()
     {
-        SingletonRegistry.ResetAll();
-        var store = new MemoryPrefsStore();
-        foreach (var (k, v) in BusySave) store.SetInt(k, v);
-        foreach (var (k, v) in BusySaveFloats) store.SetFloat(k, v);
-        LocalSave.Store = store;
-        using var engine = new Engine();
-        GameBoot.Boot(engine, new HostOptions { Headless = true });
-        for (int i = 0; i < 600 && GameStateMgr.Instance.curState != GameState.Battle; i++) engine.Step(1f / 60f);
+        using var engine = BenchSave.Boot(BusySave, BusySaveFloats);
         engine.Run(120); // let every excavator reach its pile
-        var frames = new List<double>();
-        var sw = new Stopwatch();
-        for (int i = 0; i < 1200; i++)
-        {
-            sw.Restart();
-            engine.Step(1f / 60f);
-            frames.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        frames.Sort();
+        var frames = BenchSave.Frames(engine, 1200);
         int diggers = engine.Scene.FindAll<ExcavatorView>().Count;
         int trucks = engine.Scene.FindAll<TruckView>().Count;
         int stations = engine.Scene.FindAll<StationView>().Count;
@@ -87,30 +70,5 @@ public static class WorldBenchmarks
         Console.WriteLine($"  {"busy world 1 frame, headless (logic)",-52} mean {frames.Average(),9:0.000} ms   p95 {frames[(int)(frames.Count * 0.95)],9:0.000} ms   ({diggers} excavators, {trucks} trucks, {stations} stations, {forklifts} forklifts, {batches} auto area batches; mining: {gemStations} stations, {miners} excavators, {gemTrucks} trucks)");
     }
 
-    static void Window()
-    {
-        var exe = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Dunefold.Desktop", "bin", "Release", "net10.0", "Dunefold.dll");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists(exe))
-        {
-            Console.WriteLine("  busy world 1 frame, window                         skipped: needs DISPLAY and a Release build of src/Dunefold.Desktop");
-            return;
-        }
-        var dir = Path.Combine(Path.GetTempPath(), "dunefold-bench-busy-" + Environment.ProcessId);
-        using (var store = new SqlitePrefsStore(UserDataPaths.SaveFile(dir)))
-        {
-            foreach (var (k, v) in BusySave) store.SetInt(k, v);
-            foreach (var (k, v) in BusySaveFloats) store.SetFloat(k, v);
-            store.Commit();
-        }
-        var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" --seconds 20 --stats --save-dir \"{dir}\"") { RedirectStandardOutput = true, RedirectStandardError = true };
-        using var p = Process.Start(psi)!;
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-        foreach (var pattern in new[] { @"stats: frame time mean .*", @"stats: logic .*", @"stats: drawing .*", @"stats: drawn per frame .*" })
-        {
-            var m = Regex.Match(output, pattern);
-            Console.WriteLine(m.Success ? "  busy world 1 in the window: " + m.Value.Replace("stats: ", "") : "  busy world 1 in the window: no stats line");
-        }
-    }
+    static void Window() => BenchSave.Window("busy world 1", BusySave, BusySaveFloats);
 }
