@@ -21,8 +21,7 @@ public abstract class AreaMgr<TMgr, TInfo> : Singleton<TMgr>
     /// </summary>
     public bool canUpgrade;
 
-    bool msgRegistered;
-    (SendType type, BroadcastCallBack handler)[] handlers;
+    BusHandlers handlers;
 
     /// <summary>The model of one world.</summary>
     protected abstract TInfo CreateInfo(int worldID);
@@ -30,7 +29,7 @@ public abstract class AreaMgr<TMgr, TInfo> : Singleton<TMgr>
     /// <summary>The bus handlers, in registration order.</summary>
     protected abstract (SendType type, BroadcastCallBack handler)[] MsgHandlers();
 
-    (SendType type, BroadcastCallBack handler)[] Handlers => handlers ??= MsgHandlers();
+    BusHandlers Handlers => handlers ??= new BusHandlers(MsgHandlers);
 
     /// <summary>Takes the current world, builds one model per world row and registers the bus handlers.</summary>
     public void Init()
@@ -44,19 +43,9 @@ public abstract class AreaMgr<TMgr, TInfo> : Singleton<TMgr>
     /// <summary>Unregisters the bus handlers.</summary>
     public void Clear() => ClearMsg();
 
-    public void InitMsg()
-    {
-        if (msgRegistered) return;
-        msgRegistered = true;
-        foreach (var (type, handler) in Handlers) Send.RegisterMsg(type, handler);
-    }
+    public void InitMsg() => Handlers.Register();
 
-    public void ClearMsg()
-    {
-        if (!msgRegistered) return;
-        msgRegistered = false;
-        foreach (var (type, handler) in Handlers) Send.UnregisterMsg(type, handler);
-    }
+    public void ClearMsg() => Handlers.Unregister();
 
     /// <summary>The area of a world, or null when the world has none.</summary>
     public TInfo GetInfo(int worldID) => infoDic.TryGetValue(worldID, out var info) ? info : null;

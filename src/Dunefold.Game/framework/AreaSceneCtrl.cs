@@ -15,8 +15,7 @@ public abstract class AreaSceneCtrl<TSelf, TView> : SingletonMonoBehavior<TSelf>
     public TView ctrlView;
     public int worldID = 1;
 
-    bool msgRegistered;
-    (SendType type, BroadcastCallBack handler)[] msgTable;
+    BusHandlers msgTable;
 
     /// <summary>The pool folder of the area's models.</summary>
     protected abstract string ModelPoolPath { get; }
@@ -66,22 +65,11 @@ public abstract class AreaSceneCtrl<TSelf, TView> : SingletonMonoBehavior<TSelf>
         SpawnModel();
     }
 
-    public void InitMsg()
-    {
-        if (msgRegistered) return;
-        msgRegistered = true;
-        foreach (var (type, handler) in MsgTable()) Send.RegisterMsg(type, handler);
-    }
+    public void InitMsg() => MsgTable.Register();
 
-    public void ClearMsg()
-    {
-        if (!msgRegistered) return;
-        msgRegistered = false;
-        foreach (var (type, handler) in MsgTable()) Send.UnregisterMsg(type, handler);
-    }
+    public void ClearMsg() => MsgTable.Unregister();
 
-    // Built once, so unregistering removes the very delegates that were registered.
-    (SendType type, BroadcastCallBack handler)[] MsgTable() => msgTable ??= MsgHandlers();
+    BusHandlers MsgTable => msgTable ??= new BusHandlers(MsgHandlers);
 
     /// <summary>Whether an AreaLvUp message is about <paramref name="area"/>; senders box the area type itself or its number.</summary>
     protected static bool IsArea(object[] objs, AreaType area) => objs != null && objs.Length > 0 && objs[0] switch

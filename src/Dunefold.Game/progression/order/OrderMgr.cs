@@ -14,17 +14,16 @@ public sealed class OrderMgr : Singleton<OrderMgr>
     /// <summary>The orders by world id.</summary>
     public readonly Dictionary<int, OrderInfo> orderDic = new();
 
-    bool msgRegistered;
-    (SendType type, BroadcastCallBack handler)[] handlers;
+    BusHandlers handlers;
 
-    (SendType type, BroadcastCallBack handler)[] Handlers => handlers ??=
+    BusHandlers Handlers => handlers ??= new BusHandlers(() =>
     [
         (SendType.AddOrder, AddOrder),
         (SendType.MgrCardAssignChange, MgrCardAssignChange),
         // The cards are the current world's: a new world or a card level-up changes what they give.
         (SendType.MgrCardUpgrade, RefreshCurrentSkills),
         (SendType.WorldChange, RefreshCurrentSkills),
-    ];
+    ]);
 
     /// <summary>One order per world of the world table (each settles its save or gets its first offer), then the bus handlers.</summary>
     public void Init()
@@ -34,19 +33,9 @@ public sealed class OrderMgr : Singleton<OrderMgr>
         InitMsg();
     }
 
-    public void InitMsg()
-    {
-        if (msgRegistered) return;
-        msgRegistered = true;
-        foreach (var (type, handler) in Handlers) Send.RegisterMsg(type, handler);
-    }
+    public void InitMsg() => Handlers.Register();
 
-    public void ClearMsg()
-    {
-        if (!msgRegistered) return;
-        msgRegistered = false;
-        foreach (var (type, handler) in Handlers) Send.UnregisterMsg(type, handler);
-    }
+    public void ClearMsg() => Handlers.Unregister();
 
     public void Clear() => ClearMsg();
 

@@ -16,10 +16,9 @@ public sealed class BuildingCtrl : SingletonMonoBehavior<BuildingCtrl>
 
     /// <summary>The reward of a collected order whose completion waits for the camera; −1 when none waits.</summary>
     int pendingReward = -1;
-    bool msgRegistered;
-    (SendType type, BroadcastCallBack handler)[] handlers;
+    BusHandlers handlers;
 
-    (SendType type, BroadcastCallBack handler)[] Handlers => handlers ??=
+    BusHandlers Handlers => handlers ??= new BusHandlers(() =>
     [
         (SendType.WorldChange, OnWorldChange),
         (SendType.AcceptOrder, OnAcceptOrder),
@@ -29,7 +28,7 @@ public sealed class BuildingCtrl : SingletonMonoBehavior<BuildingCtrl>
         (SendType.OrderCancel, OnOrderCancel),
         (SendType.TutorialChange, OnTutorialChange),
         (SendType.GoldChange, OnGoldChange),
-    ];
+    ]);
 
     /// <summary>Spawns the town and registers the bus handlers; called once by the battle set-up.</summary>
     public void Init()
@@ -55,19 +54,9 @@ public sealed class BuildingCtrl : SingletonMonoBehavior<BuildingCtrl>
     /// <summary>A drop point for a forklift at <paramref name="forkliftPos"/>; none without a town view.</summary>
     public BuildingPoint GetCanUsePoint(Vec3 forkliftPos) => curBuilding?.GetPoint(forkliftPos);
 
-    public void InitMsg()
-    {
-        if (msgRegistered) return;
-        msgRegistered = true;
-        foreach (var (type, handler) in Handlers) Send.RegisterMsg(type, handler);
-    }
+    public void InitMsg() => Handlers.Register();
 
-    public void ClearMsg()
-    {
-        if (!msgRegistered) return;
-        msgRegistered = false;
-        foreach (var (type, handler) in Handlers) Send.UnregisterMsg(type, handler);
-    }
+    public void ClearMsg() => Handlers.Unregister();
 
     protected override void OnDestroy() => ClearMsg();
 
