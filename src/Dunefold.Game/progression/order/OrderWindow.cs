@@ -133,7 +133,7 @@ public sealed class OrderWindow : BaseWindowWrapper<OrderWindow>
         Send.UnregisterMsg(SendType.RefreshOrder, RefreshOrder);
     }
 
-    static string Clock(int seconds) => TimeSpan.FromSeconds(Math.Max(0, seconds)).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+    static string MinSec(int seconds) => TimeSpan.FromSeconds(Math.Max(0, seconds)).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
 
     /// <summary>The order's texts; the panels and the picture when the order's state changed since they were drawn.</summary>
     public void Refresh()
@@ -141,7 +141,7 @@ public sealed class OrderWindow : BaseWindowWrapper<OrderWindow>
         var order = curOrderInfo;
         if (order == null) return;
         if (txtBrick != null) txtBrick.Content = order.m_target.ToString(CultureInfo.InvariantCulture);
-        if (txtTime != null) txtTime.Content = Clock(order.m_targetTime);
+        if (txtTime != null) txtTime.Content = MinSec(order.m_targetTime);
         string reward = order.m_targetReward.ToString(CultureInfo.InvariantCulture);
         if (txtReward != null) txtReward.Content = reward;
         if (txtBtnReward != null) txtBtnReward.Content = reward;
@@ -182,14 +182,14 @@ public sealed class OrderWindow : BaseWindowWrapper<OrderWindow>
         curTime = 0f;
         var order = curOrderInfo;
         if (order == null) return;
-        if (order.m_state == OrderState.Doing && txtRemainTime != null) txtRemainTime.Content = Clock(order.m_remainTime);
-        if (order.m_state == OrderState.Idle && txtRefreshTime != null) txtRefreshTime.Content = Clock(order.m_remainTime);
+        if (order.m_state == OrderState.Doing && txtRemainTime != null) txtRemainTime.Content = MinSec(order.m_remainTime);
+        if (order.m_state == OrderState.Idle && txtRefreshTime != null) txtRefreshTime.Content = MinSec(order.m_remainTime);
         if (imgFill != null) imgFill.FillAmount = Math.Clamp(order.GetProgress(), 0f, 1f);
     }
 
     protected override void Update()
     {
-        curTime += Dunefold.Platform.Clock.DeltaTime;
+        curTime += Clock.DeltaTime;
         if (curTime < refreshTime) return;
         RefreshTime();
         if (curOrderInfo != null && curOrderInfo.m_state != state) Refresh();

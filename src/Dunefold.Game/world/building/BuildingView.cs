@@ -343,9 +343,7 @@ public sealed class BuildingView : Component
     {
         SoundMgr.Instance.PlaySound(ClickSound);
         if (curArea == null || orderInfo == null || !canClick) return;
-        var building = OrderBuilding;
-        if (building == null) Log.Error("BuildingView: the order's building " + orderInfo.m_OrderBuildingID + " is not in block " + curArea.index);
-        OrderWindow.OpenWindow(building);
+        OrderWindow.OpenWindow(OrderBuilding);
     }
 
     /// <summary>Buys the current block for its price, or tells the player the cash is short.</summary>
