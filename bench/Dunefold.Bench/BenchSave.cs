@@ -64,7 +64,8 @@ public static class BenchSave
         }
     }
 
-    static void Fill(IPrefsStore store, (string Key, int Value)[] save, (string Key, float Value)[] floats)
+    /// <summary>Writes the save's integer and float keys into <paramref name="store"/>.</summary>
+    public static void Fill(IPrefsStore store, (string Key, int Value)[] save, (string Key, float Value)[] floats)
     {
         foreach (var (k, v) in save) store.SetInt(k, v);
         foreach (var (k, v) in floats ?? Array.Empty<(string, float)>()) store.SetFloat(k, v);

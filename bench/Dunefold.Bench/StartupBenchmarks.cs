@@ -1,13 +1,13 @@
-using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Dunefold.Game;
 using Dunefold.Platform;
 
 namespace Dunefold.Bench;
 
-/// <summary>Start-up figures: boot to a finished start-up headless, and the window's first drawn frame.</summary>
+/// <summary>Start-up figures: boot to a finished start-up headless, and the window's first drawn frame beside a bare raylib window's.</summary>
 public static class StartupBenchmarks
 {
+    public const double TargetMs = 400, TargetRatio = 1.8;
+
     public static void Run()
     {
         Engine engine = null;
@@ -31,29 +31,26 @@ public static class StartupBenchmarks
         FirstWindowFrame();
     }
 
-    // The executable itself, so the figure includes the runtime's and the window's start.
+    // The executable itself, so the figure includes the runtime's and the window's start; the save is a first run's.
     static void FirstWindowFrame()
     {
-        var exe = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Dunefold.Desktop", "bin", "Release", "net10.0", "Dunefold.dll");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists(exe))
+        const string name = "process start to first drawn frame (window)";
+        if (DesktopProcess.Unavailable is string why)
         {
-            Console.WriteLine("  process start to first drawn frame (window)            skipped: needs DISPLAY and a Release build of src/Dunefold.Desktop");
+            Console.WriteLine($"  {name,-52} {why}");
             return;
         }
-        var save = Path.Combine(Path.GetTempPath(), "dunefold-bench-save-" + Environment.ProcessId);
-        var times = new List<double>();
+        var game = new List<double>();
+        var bare = new List<double>();
         for (int i = 0; i < 3; i++)
         {
-            var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" --frames 2 --save-dir \"{save}\"") { RedirectStandardOutput = true, RedirectStandardError = true };
-            using var p = Process.Start(psi)!;
-            string output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            var m = Regex.Match(output, @"First frame drawn (\d+) ms after process start");
-            if (m.Success) times.Add(double.Parse(m.Groups[1].Value));
+            var save = DesktopProcess.TempDir("start");
+            game.Add(DesktopProcess.FirstFrameMs(DesktopProcess.Run($"--frames 2 --save-dir \"{save}\"")));
+            DesktopProcess.Delete(save);
+            bare.Add(DesktopProcess.FirstFrameMs(DesktopProcess.Run("--bare 0:0 --frames 2")));
         }
-        try { Directory.Delete(save, true); } catch (IOException) { }
-        if (times.Count == 0) { Console.WriteLine("  process start to first drawn frame (window)            no figure: the game did not report its first frame"); return; }
-        times.Sort();
-        Console.WriteLine($"  {"process start to first drawn frame (window)",-52} best {times[0],9:0.000} ms   median {times[times.Count / 2],9:0.000} ms");
+        double g = DesktopProcess.Median(game), b = DesktopProcess.Median(bare);
+        if (!double.IsFinite(g)) { Console.WriteLine($"  {name,-52} no figure: the game did not report its first frame"); return; }
+        Console.WriteLine($"  {name,-52} game {g,9:0} ms   bare window {b,9:0} ms   ratio {g / b:0.00}   targets <= {TargetMs:0} ms, <= {TargetRatio:0.0}   (medians of 3)");
     }
 }

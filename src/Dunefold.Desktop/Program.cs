@@ -26,6 +26,8 @@ public static class Program
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
         }
+        // The bench's bare window starts before the log, the save and the engine, which it has none of.
+        if (options.Bare is { } bare) return BareWindow.Run(bare, options);
 
         options.SaveDir = UserDataPaths.ResolveSaveDir(args);
         using var log = HostLog.Open(options.SaveDir);

@@ -21,10 +21,12 @@ public static class HeadlessHost
         while (!session.Finished)
         {
             long t0 = clock.ElapsedTicks;
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             engine.Step(FrameSeconds);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
             double logic = (clock.ElapsedTicks - t0) / (double)Stopwatch.Frequency;
             session.FrameDone();
-            session.Stats.Add(logic, logic, 0, 0, 0);
+            session.Stats.Add(logic, logic, 0, 0, 0, bytes);
         }
         HostShutdown.Close(engine);
         Log.Info($"Headless run done: {session.FramesRun} frames, {engine.Clock.Time:0.##} s of game time in {clock.Elapsed.TotalSeconds:0.##} s");

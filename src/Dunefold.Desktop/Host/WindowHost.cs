@@ -44,6 +44,8 @@ public static class WindowHost
         try
         {
             Loop(session, audio, shapes, ui, uiSource(engine, font));
+            if (options.Floor) FloorRun.Measure(session);
+            if (options.Stats) Log.Info(ResidentMemory.Line());
         }
         finally
         {
@@ -83,7 +85,9 @@ public static class WindowHost
 
             focus.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
             UpdateScreen(engine);
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             engine.Step(dt);
+            long bytes1 = GC.GetAllocatedBytesForCurrentThread();
             double afterLogic = clock.Elapsed.TotalSeconds;
             session.FrameDone();
             if (audio.Ready) audio.Update();
@@ -93,12 +97,13 @@ public static class WindowHost
             Draw(engine, shapes, ui, drawList, shot, out int shapeCount, out int uiCount);
             shotTaken |= shot != null;
             double afterDraw = clock.Elapsed.TotalSeconds;
+            long bytes2 = GC.GetAllocatedBytesForCurrentThread();
             if (session.FramesRun == 1)
                 Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after process start");
 
             if (!last) nextFrame = Pace(clock, nextFrame < 0 ? start : nextFrame, focus.State == WindowActivity.Minimized ? MinimizedFrameSeconds : TargetFrameSeconds);
             // A frame lasts from its start to the next one's, waiting included; logic and drawing are its working parts.
-            session.Stats.Add(clock.Elapsed.TotalSeconds - start, afterLogic - start, afterDraw - afterLogic, shapeCount, uiCount);
+            session.Stats.Add(clock.Elapsed.TotalSeconds - start, afterLogic - start, afterDraw - afterLogic, shapeCount, uiCount, bytes1 - bytes0, bytes2 - bytes1);
             if (last)
             {
                 focus.Close();
@@ -143,7 +148,7 @@ public static class WindowHost
     }
 
     /// <summary>Waits until one period after <paramref name="slot"/>; a late frame restarts the schedule instead of rushing to catch up.</summary>
-    static double Pace(Stopwatch clock, double slot, double period)
+    internal static double Pace(Stopwatch clock, double slot, double period)
     {
         double next = slot + period;
         double now = clock.Elapsed.TotalSeconds;

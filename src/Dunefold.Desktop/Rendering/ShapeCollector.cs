@@ -27,9 +27,8 @@ public sealed class ShapeCollector
 
         foreach (var shape in scene.FindAll<ShapeRenderer>())
         {
-            if (!shape.Visible || !shape.IsActiveAndEnabled) continue;
+            if (!IsDrawn(shape)) continue;
             var color = ColorOf(shape);
-            if (color.a <= 0.001f) continue;
             var model = ModelOf(shape);
             var center = model.MultiplyPoint(Vec3.Zero);
             float depth = Vec3.Dot(center - camPos, camFwd);
@@ -48,6 +47,9 @@ public sealed class ShapeCollector
             batch.Add(ShapeMeshes.Get(shape.Kind), model, ColorOf(shape), IsUnlit(shape));
         return batch.ShapeCount;
     }
+
+    /// <summary>Shown, live and not fully clear.</summary>
+    public static bool IsDrawn(ShapeRenderer shape) => shape.Visible && shape.IsActiveAndEnabled && shape.EffectiveColor.a > 0.001f;
 
     /// <summary>The node's pose with the shape's own centre and size applied.</summary>
     public static Mat4 ModelOf(ShapeRenderer shape) => shape.Node.LocalToWorld * Mat4.TRS(shape.Center, Quat.Identity, shape.Size);

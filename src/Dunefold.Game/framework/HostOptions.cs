@@ -25,6 +25,10 @@ public sealed class HostOptions
     /// <summary>A language to show, as a language code or a column name of the language table ("JA", "40").</summary>
     public string Language { get; set; }
     public bool Help { get; set; }
+    /// <summary>Bench: after the run, draw the last frame's shapes as plain boxes and cylinders and print both frame times.</summary>
+    public bool Floor { get; set; }
+    /// <summary>Bench: instead of the game, a bare window drawing this many boxes and cylinders.</summary>
+    public (int Boxes, int Cylinders)? Bare { get; set; }
 
     /// <summary>Why the command line was refused, or null when it was fine.</summary>
     public string Error { get; private set; }
@@ -43,6 +47,8 @@ public sealed class HostOptions
         ("--save-dir", "DIR", "keep the save and the log in DIR instead of the user data folder"),
         ("--language", "LANG", "show the game in this language: EN, CN, ZH_TW, DE, ES, FR, ID, IT, JA, KO, PT, RU, TH, TR, VI or a language code"),
         ("--stats", null, "on exit, print frame counts, frame times and what was drawn per frame"),
+        ("--floor", null, "bench: after the run, draw the last frame's shapes as plain boxes and cylinders and print both frame times"),
+        ("--bare", "B:C", "bench: no game, a bare window drawing B boxes and C cylinders (start-up and memory floor)"),
         ("--help", null, "list the options"),
     };
 
@@ -102,6 +108,8 @@ public sealed class HostOptions
         }
         if (o.Error == null && o.Headless && o.Screenshot != null)
             o.Warnings.Add("--screenshot needs a window; it is ignored with --headless");
+        if (o.Error == null && o.Headless && o.Floor)
+            o.Warnings.Add("--floor needs a window; it is ignored with --headless");
         return o;
     }
 
@@ -112,6 +120,7 @@ public sealed class HostOptions
             case "--headless": Headless = true; break;
             case "--stats": Stats = true; break;
             case "--help": Help = true; break;
+            case "--floor": Floor = true; break;
         }
     }
 
@@ -128,6 +137,16 @@ public sealed class HostOptions
                 else Error = $"--seconds needs a number of seconds above 0, not '{value}'";
                 break;
             case "--screenshot": Screenshot = value; break;
+            case "--bare":
+            {
+                var parts = value.Split(':');
+                if (parts.Length == 2
+                    && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int boxes)
+                    && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int cylinders))
+                    Bare = (boxes, cylinders);
+                else Error = $"--bare needs two counts as BOXES:CYLINDERS, not '{value}'";
+                break;
+            }
             case "--save-dir": SaveDir = value; break;
             case "--language":
                 if (LanguageCode.TryParse(value, out _)) Language = value;

@@ -32,12 +32,24 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void AllocationsAndTheLastFramesDrawingAreAveraged()
+    {
+        var s = new FrameStats();
+        s.Add(0.016, 0.001, 0.004, 7, 3, logicAllocated: 100, drawAllocated: 0);
+        s.Add(0.016, 0.001, 0.010, 7, 3, logicAllocated: 0, drawAllocated: 50);
+        s.Add(0.016, 0.001, 0.020, 7, 3);
+        Assert.Equal(15.0, s.MeanDrawMsOfLast(2), 1e-9);
+        Assert.Equal(s.MeanDrawMs, s.MeanDrawMsOfLast(10), 1e-9);
+        Assert.Contains("allocated per frame (mean) 33 bytes in logic, 17 bytes in drawing", string.Join("\n", s.Report()));
+    }
+
+    [Fact]
     public void NoFramesReportZeros()
     {
         var s = new FrameStats();
         Assert.Equal(0, s.MeanFrameMs);
         Assert.Equal(0, s.P95FrameMs);
         Assert.Equal(0, s.LogicShare);
-        Assert.Equal(5, s.Report().Count);
+        Assert.Equal(6, s.Report().Count);
     }
 }

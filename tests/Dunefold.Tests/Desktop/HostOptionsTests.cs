@@ -48,6 +48,9 @@ public class HostOptionsTests
     [InlineData("--save-dir=", "--save-dir needs a value (DIR)")]
     [InlineData("--language Klingon", "--language needs a language such as JA or 40, not 'Klingon'")]
     [InlineData("--stats=yes", "--stats takes no value")]
+    [InlineData("--bare 40", "--bare needs two counts as BOXES:CYLINDERS, not '40'")]
+    [InlineData("--bare 40:-2", "--bare needs two counts as BOXES:CYLINDERS, not '40:-2'")]
+    [InlineData("--bare a:b", "--bare needs two counts as BOXES:CYLINDERS, not 'a:b'")]
     public void BadCommandLinesAreRefusedWithAReason(string commandLine, string error)
     {
         var o = HostOptions.Parse(commandLine.Split(' '));
@@ -71,9 +74,18 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void TheBenchOptionsAreRead()
+    {
+        var o = HostOptions.Parse(new[] { "--floor", "--bare=420:260" });
+        Assert.True(o.IsValid, o.Error);
+        Assert.True(o.Floor);
+        Assert.Equal((420, 260), o.Bare);
+    }
+
+    [Fact]
     public void HelpListsEveryOption()
     {
-        foreach (var name in new[] { "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--save-dir DIR", "--stats", "--help" })
+        foreach (var name in new[] { "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--save-dir DIR", "--stats", "--floor", "--bare B:C", "--help" })
             Assert.Contains(name, HostOptions.HelpText);
     }
 
