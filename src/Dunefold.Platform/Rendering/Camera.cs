@@ -13,17 +13,29 @@ public sealed class Camera : Component
     public float NearClip = 0.3f;
     public float FarClip = 1000f;
     public Color Background = new(0.53f, 0.77f, 0.92f);
+    bool isMain = true;
+
     /// <summary>The camera the scene is drawn from; the first enabled main camera wins.</summary>
-    public bool IsMain = true;
-
-    public static Camera Main => Engine.Current?.Scene.FindFirst<Camera>() is { } c ? FindMain(c) : null;
-
-    static Camera FindMain(Camera first)
+    public bool IsMain
     {
-        foreach (var cam in Engine.Current.Scene.FindAll<Camera>())
-            if (cam.IsMain && cam.Enabled) return cam;
-        return first;
+        get => isMain;
+        set
+        {
+            if (isMain == value) return;
+            isMain = value;
+            Engine.Current?.Scene.ForgetMainCamera();
+        }
     }
+
+    /// <summary>
+    /// The first enabled main camera of the scene in scene order, else its first enabled camera. Looked up
+    /// once and kept until a camera comes or goes (enabled, disabled, activated, destroyed) or is re-tagged.
+    /// </summary>
+    public static Camera Main => Engine.Current?.Scene.MainCamera;
+
+    // Every camera that can be the main one passes here on its way in and out.
+    protected internal override void OnEnable() => Node?.Scene?.CameraCameOrWent(true);
+    protected internal override void OnDisable() => Node?.Scene?.CameraCameOrWent(false);
 
     int ScreenW => Engine.Current?.Screen.Width ?? 540;
     int ScreenH => Engine.Current?.Screen.Height ?? 960;

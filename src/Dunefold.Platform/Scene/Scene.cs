@@ -4,6 +4,9 @@ namespace Dunefold.Platform;
 public sealed class Scene
 {
     readonly List<SceneNode> roots = new();
+    Camera mainCamera;
+    bool mainCameraKnown;
+    int liveCameras;
 
     internal List<SceneNode> RootList => roots;
     public IReadOnlyList<SceneNode> Roots => roots;
@@ -51,6 +54,41 @@ public sealed class Scene
             foreach (var c in n.Components) if (c is T t && !c.IsDestroyed) list.Add(t);
         }
         return list;
+    }
+
+    /// <summary>The main camera, found by walking the scene only after a change to the cameras.</summary>
+    internal Camera MainCamera
+    {
+        get
+        {
+            if (mainCameraKnown) return mainCamera;
+            mainCamera = FindMainCamera();
+            mainCameraKnown = true;
+            return mainCamera;
+        }
+    }
+
+    Camera FindMainCamera()
+    {
+        var first = FindFirst<Camera>();
+        if (first == null) return null;
+        foreach (var cam in FindAll<Camera>())
+            if (cam.IsMain && cam.Enabled) return cam;
+        return first;
+    }
+
+    internal void ForgetMainCamera() => mainCameraKnown = false;
+
+    internal void CameraCameOrWent(bool came)
+    {
+        liveCameras = Math.Max(0, liveCameras + (came ? 1 : -1));
+        mainCameraKnown = false;
+    }
+
+    /// <summary>A node moved in the hierarchy: with several cameras live, which one comes first may have changed.</summary>
+    internal void OrderChanged()
+    {
+        if (liveCameras > 1) mainCameraKnown = false;
     }
 
     public List<SceneNode> FindWithTag(string tag) => AllNodes().Where(n => n.ActiveInHierarchy && n.Tag == tag).ToList();

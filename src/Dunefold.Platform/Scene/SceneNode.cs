@@ -90,6 +90,7 @@ public sealed partial class SceneNode
         }
         MarkDirty();
         RefreshActiveInHierarchy();
+        Scene?.OrderChanged();
     }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
@@ -117,6 +118,7 @@ public sealed partial class SceneNode
         list.Remove(this);
         index = Math.Clamp(index, 0, list.Count);
         list.Insert(index, this);
+        Scene?.OrderChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
