@@ -16,6 +16,9 @@ public sealed class Engine : IDisposable
     readonly List<Component> live = new();
     readonly List<Component> pendingStart = new();
     readonly List<IEngineSystem> systems = new();
+    readonly List<Component> frameComponents = new();
+    readonly List<IEngineSystem> frameSystems = new();
+    readonly List<Component> startBatch = new();
     long nextOrder;
     bool quitting;
 
@@ -65,7 +68,12 @@ public sealed class Engine : IDisposable
         return system;
     }
 
-    public T GetSystem<T>() where T : class, IEngineSystem => systems.OfType<T>().FirstOrDefault();
+    public T GetSystem<T>() where T : class, IEngineSystem
+    {
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i] is T t) return t;
+        return null;
+    }
 
     public void RemoveSystem(IEngineSystem system) => systems.Remove(system);
 
@@ -79,15 +87,33 @@ public sealed class Engine : IDisposable
         Clock.Advance(unscaledDt);
         RunSystems(EnginePhase.Early);
         RunStarts();
-        foreach (var c in live.ToArray())
-            if (c.started && c.IsActiveAndEnabled) Guard(c, "Update", c.Update);
+        RunHook(late: false);
         RunSystems(EnginePhase.Update);
         Routines.Tick();
-        foreach (var c in live.ToArray())
-            if (c.started && c.IsActiveAndEnabled) Guard(c, "LateUpdate", c.LateUpdate);
+        RunHook(late: true);
         RunSystems(EnginePhase.Late);
         Routines.TickEndOfFrame();
         RunSystems(EnginePhase.EndOfFrame);
+    }
+
+    // The frame's hooks run over a copy of the live list (components come and go during them), kept between
+    // frames so a frame allocates nothing; a hook that throws is logged and the others still run.
+    void RunHook(bool late)
+    {
+        frameComponents.Clear();
+        frameComponents.AddRange(live);
+        for (int i = 0; i < frameComponents.Count; i++)
+        {
+            var c = frameComponents[i];
+            if (!c.started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (late) c.LateUpdate();
+                else c.Update();
+            }
+            catch (Exception e) { LogFault(c, late ? "LateUpdate" : "Update", e); }
+        }
+        frameComponents.Clear();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of a fixed length (headless play and tests).</summary>
@@ -105,32 +131,41 @@ public sealed class Engine : IDisposable
 
     void RunSystems(EnginePhase phase)
     {
-        foreach (var s in systems.ToArray())
+        frameSystems.Clear();
+        frameSystems.AddRange(systems);
+        for (int i = 0; i < frameSystems.Count; i++)
         {
+            var s = frameSystems[i];
             if (s.Phase != phase) continue;
             try { s.Tick(this); }
             catch (Exception e) { Log.Error($"{s.GetType().Name}.Tick failed: {e}"); }
         }
+        frameSystems.Clear();
     }
 
     void RunStarts()
     {
         if (pendingStart.Count == 0) return;
-        var batch = pendingStart.ToArray();
-        foreach (var c in batch)
+        // Components waiting on an inactive node stay pending, so this runs every frame: the copy is kept.
+        startBatch.Clear();
+        startBatch.AddRange(pendingStart);
+        foreach (var c in startBatch)
         {
             if (c.started || c.destroyed || !c.IsActiveAndEnabled) continue;
             c.started = true;
             pendingStart.Remove(c);
             Guard(c, "Start", c.Start);
         }
+        startBatch.Clear();
     }
 
     static void Guard(Component c, string hook, Action a)
     {
         try { a(); }
-        catch (Exception e) { Log.Error($"{c.GetType().Name}.{hook} on {c.Node?.Name} failed: {e}"); }
+        catch (Exception e) { LogFault(c, hook, e); }
     }
+
+    static void LogFault(Component c, string hook, Exception e) => Log.Error($"{c.GetType().Name}.{hook} on {c.Node?.Name} failed: {e}");
 
     // ---- component lifecycle -----------------------------------------------------
 

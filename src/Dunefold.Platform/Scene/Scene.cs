@@ -36,11 +36,25 @@ public sealed class Scene
     /// <summary>The first enabled component of a type on an active node, in scene order.</summary>
     public T FindFirst<T>() where T : class
     {
-        foreach (var n in AllNodes())
+        for (int i = 0; i < roots.Count; i++)
         {
-            if (!n.ActiveInHierarchy) continue;
-            foreach (var c in n.Components)
-                if (c is T t && c.Enabled && !c.IsDestroyed) return t;
+            var found = FirstIn<T>(roots[i]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    // Below an inactive node every node is inactive too, so the walk skips the branch.
+    static T FirstIn<T>(SceneNode n) where T : class
+    {
+        if (!n.ActiveInHierarchy) return null;
+        foreach (var c in n.Components)
+            if (c is T t && c.Enabled && !c.IsDestroyed) return t;
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FirstIn<T>(children[i]);
+            if (found != null) return found;
         }
         return null;
     }
@@ -48,12 +62,24 @@ public sealed class Scene
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var n in AllNodes())
-        {
-            if (!includeInactive && !n.ActiveInHierarchy) continue;
-            foreach (var c in n.Components) if (c is T t && !c.IsDestroyed) list.Add(t);
-        }
+        FindAll(list, includeInactive);
         return list;
+    }
+
+    /// <summary>As <see cref="FindAll{T}(bool)"/>, into a list the caller keeps (it is cleared first), for per-frame use.</summary>
+    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        for (int i = 0; i < roots.Count; i++) AllIn(roots[i], into, includeInactive);
+    }
+
+    static void AllIn<T>(SceneNode n, List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !n.ActiveInHierarchy) return;
+        foreach (var c in n.Components)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++) AllIn(children[i], into, includeInactive);
     }
 
     /// <summary>The main camera, found by walking the scene only after a change to the cameras.</summary>

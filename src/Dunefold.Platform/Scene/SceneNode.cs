@@ -47,7 +47,7 @@ public sealed partial class SceneNode
     // ---- hierarchy ---------------------------------------------------------------
 
     public SceneNode Parent => parent;
-    public IReadOnlyList<SceneNode> Children => children;
+    public ListView<SceneNode> Children => new(children);
     public int ChildCount => children.Count;
     public SceneNode GetChild(int index) => index >= 0 && index < children.Count ? children[index] : null;
 
@@ -207,7 +207,7 @@ public sealed partial class SceneNode
 
     // ---- components --------------------------------------------------------------
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public T GetComponent<T>() where T : class
     {

@@ -23,7 +23,12 @@ public sealed class GridLayoutGroup : LayoutGroup
     internal override void Arrange(UiRect own)
     {
         var kids = UiLayout.Children(Node);
-        if (kids.Count == 0) return;
+        if (kids.Count > 0) Place(kids, own);
+        ListPool<RectTransform>.Return(kids);
+    }
+
+    void Place(List<RectTransform> kids, UiRect own)
+    {
         int cols = ColumnsFor(InnerWidth(own), kids.Count);
         int rows = (kids.Count + cols - 1) / cols;
         int used = Math.Min(cols, kids.Count);
@@ -40,14 +45,14 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public override float PreferredWidthIn(UiRect own)
     {
-        int n = UiLayout.Children(Node).Count;
+        int n = UiLayout.ChildCount(Node);
         int cols = n == 0 ? 0 : ConstraintColumns > 0 ? ConstraintColumns : n;
         return PaddingLeft + PaddingRight + (cols == 0 ? 0 : cols * CellSize.x + (cols - 1) * Spacing.x);
     }
 
     public override float PreferredHeightIn(UiRect own, float width)
     {
-        int n = UiLayout.Children(Node).Count;
+        int n = UiLayout.ChildCount(Node);
         if (n == 0) return PaddingTop + PaddingBottom;
         int cols = ColumnsFor(width - PaddingLeft - PaddingRight, n);
         int rows = (n + cols - 1) / cols;

@@ -16,7 +16,12 @@ public abstract class LinearLayoutGroup : LayoutGroup
     internal override void Arrange(UiRect own)
     {
         var kids = UiLayout.Children(Node);
-        if (kids.Count == 0) return;
+        if (kids.Count > 0) Place(kids, own);
+        ListPool<RectTransform>.Return(kids);
+    }
+
+    void Place(List<RectTransform> kids, UiRect own)
+    {
         var sizes = Sizes(kids, own, InnerWidth(own), InnerHeight(own));
         float total = Spacing * (kids.Count - 1);
         foreach (var s in sizes) total += IsVertical ? s.y : s.x;
@@ -41,11 +46,12 @@ public abstract class LinearLayoutGroup : LayoutGroup
                 left += s.x + Spacing;
             }
         }
+        ListPool<Vec2>.Return(sizes);
     }
 
     List<Vec2> Sizes(List<RectTransform> kids, UiRect own, float innerW, float innerH)
     {
-        var sizes = new List<Vec2>(kids.Count);
+        var sizes = ListPool<Vec2>.Rent();
         foreach (var k in kids)
         {
             var cur = k.RectIn(own);
@@ -75,6 +81,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
             w = IsVertical ? MathF.Max(w, kw) : w + kw;
         }
         if (!IsVertical && kids.Count > 1) w += Spacing * (kids.Count - 1);
+        ListPool<RectTransform>.Return(kids);
         return PaddingLeft + PaddingRight + w;
     }
 
@@ -93,6 +100,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
             h = IsVertical ? h + kh : MathF.Max(h, kh);
         }
         if (IsVertical && kids.Count > 1) h += Spacing * (kids.Count - 1);
+        ListPool<RectTransform>.Return(kids);
         return PaddingTop + PaddingBottom + h;
     }
 }

@@ -40,8 +40,10 @@ internal static class UiLayoutPass
         }
         if (group != null)
         {
-            foreach (var k in UiLayout.Children(n))
+            var kids = UiLayout.Children(n);
+            foreach (var k in kids)
                 if (k.GetComponent<ContentSizeFitter>() is { Enabled: true } kf) kf.Fit(k, rect);
+            ListPool<RectTransform>.Return(kids);
             group.Arrange(rect);
         }
         foreach (var ch in n.Children) Visit(ch, rect, rootRect, false, scrolls);

@@ -33,6 +33,12 @@ public sealed class UiSystem : IEngineSystem
     readonly UiPointer pointer = new();
     readonly List<ScrollRect> scrolls = new();
     readonly HashSet<Graphic> failed = new();
+    // Kept between frames so that laying out and ordering the canvases allocates nothing.
+    readonly List<Canvas> rootCanvases = new();
+    readonly List<(Canvas Canvas, UiMatrix Root, float Depth)> keyed = new();
+    readonly UiFrameBuilder builder;
+
+    public UiSystem() { builder = new UiFrameBuilder(frame); }
     int frameBuiltAt = -1;
     bool tapsHooked;
 
@@ -69,13 +75,16 @@ public sealed class UiSystem : IEngineSystem
     public void Layout()
     {
         scrolls.Clear();
-        foreach (var c in RootCanvases())
+        var roots = RootCanvases();
+        for (int i = 0; i < roots.Count; i++)
         {
+            var c = roots[i];
             try { UiLayoutPass.Run(c, scrolls); }
             catch (Exception e) { Log.Error($"UI layout of canvas {c.Node?.Name} failed: {e}"); }
         }
-        foreach (var s in scrolls.ToArray())
+        for (int i = 0; i < scrolls.Count; i++)
         {
+            var s = scrolls[i];
             try { s.Refresh(); }
             catch (Exception e) { Log.Error($"ScrollRect on {s.Node?.Name} failed: {e}"); }
         }
@@ -87,35 +96,44 @@ public sealed class UiSystem : IEngineSystem
         frame.Clear();
         var roots = RootCanvases();
         Camera cam = null;
-        bool needCamera = roots.Exists(c => c.RenderMode == CanvasRenderMode.WorldSpace);
+        bool needCamera = false;
+        for (int i = 0; i < roots.Count; i++) needCamera |= roots[i].RenderMode == CanvasRenderMode.WorldSpace;
         if (needCamera) cam = Camera.Main;
         frame.Camera = cam;
-        var keyed = new List<(Canvas Canvas, UiMatrix Root, float Depth)>();
-        foreach (var c in roots)
+        keyed.Clear();
+        for (int i = 0; i < roots.Count; i++)
         {
+            var c = roots[i];
             if (!c.TryGetScreenMatrix(cam, out var m)) continue;
             float depth = c.RenderMode == CanvasRenderMode.WorldSpace && cam != null ? cam.WorldToScreenPoint(c.Node.Position).z : 0f;
             keyed.Add((c, m, depth));
         }
-        var ordered = keyed
-            .OrderBy(k => k.Canvas.RenderMode == CanvasRenderMode.ScreenSpace ? 1 : 0)
-            .ThenBy(k => k.Canvas.SortingOrder)
-            .ThenByDescending(k => k.Depth)
-            .ThenBy(k => k.Canvas.order);
-        var builder = new UiFrameBuilder(frame);
-        foreach (var k in ordered)
+        // Every canvas has its own wake order, so the order is total and an unstable sort gives the same list.
+        keyed.Sort(DrawingOrder);
+        for (int i = 0; i < keyed.Count; i++)
         {
+            var k = keyed[i];
             try { builder.AddCanvas(k.Canvas, k.Root); }
             catch (Exception e) { Log.Error($"UI canvas {k.Canvas.Node?.Name} failed: {e}"); }
         }
+        keyed.Clear();
     }
+
+    static readonly Comparison<(Canvas Canvas, UiMatrix Root, float Depth)> DrawingOrder = (a, b) =>
+    {
+        int c = (a.Canvas.RenderMode == CanvasRenderMode.ScreenSpace ? 1 : 0).CompareTo(b.Canvas.RenderMode == CanvasRenderMode.ScreenSpace ? 1 : 0);
+        if (c == 0) c = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
+        if (c == 0) c = b.Depth.CompareTo(a.Depth);
+        if (c == 0) c = a.Canvas.order.CompareTo(b.Canvas.order);
+        return c;
+    };
 
     List<Canvas> RootCanvases()
     {
-        var list = new List<Canvas>();
+        rootCanvases.Clear();
         foreach (var c in canvases)
-            if (c.IsActiveAndEnabled && c.IsRoot) list.Add(c);
-        return list;
+            if (c.IsActiveAndEnabled && c.IsRoot) rootCanvases.Add(c);
+        return rootCanvases;
     }
 
     /// <summary>The frame of this engine frame, built again when asked outside the frame's own pass.</summary>

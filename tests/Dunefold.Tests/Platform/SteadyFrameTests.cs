@@ -1,0 +1,46 @@
+using Dunefold.Platform;
+using Dunefold.Tests.Platform.UI;
+
+namespace Dunefold.Tests.Platform;
+
+public class SteadyFrameTests
+{
+    sealed class Spinner : Component
+    {
+        protected internal override void Update() => Node.LocalEulerAngles += new Vec3(0, 30f * Clock.DeltaTime, 0);
+        protected internal override void LateUpdate() => Node.LocalPosition = new Vec3(MathF.Sin(Clock.Time), 0, 0);
+    }
+
+    [Fact]
+    public void ASettledSceneRunsItsFramesWithoutAllocating()
+    {
+        using var t = new TestEngine();
+        new SceneNode("cam") { LocalPosition = new Vec3(0, 0, -10) }.AddComponent<Camera>();
+        for (int i = 0; i < 50; i++)
+        {
+            var n = new SceneNode("spinner" + i);
+            n.AddComponent<Spinner>();
+            n.AddComponent<ShapeRenderer>();
+        }
+        // A component waiting on an inactive node stays pending every frame.
+        var sleeping = new SceneNode("sleeping");
+        sleeping.SetActive(false);
+        sleeping.AddComponent<Spinner>();
+
+        var canvas = UiKit.ScreenCanvas(t);
+        var panel = UiKit.Element(canvas, "panel", new Vec2(300, 500));
+        panel.AddComponent<VerticalLayoutGroup>().Spacing = 5;
+        panel.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.Preferred;
+        for (int i = 0; i < 4; i++) UiKit.ImageOn(UiKit.Element(panel, "row" + i, new Vec2(100, 40)));
+        var world = new SceneNode("label") { LocalScale = new Vec3(0.01f, 0.01f, 0.01f) }.AddComponent<Canvas>();
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        UiKit.ImageOn(world.RectTransform);
+
+        // The scripted input of the tests copies its frame on every poll; the window's and the headless ones do not.
+        t.Engine.InputSource = new NullInputSource();
+        t.Frames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
