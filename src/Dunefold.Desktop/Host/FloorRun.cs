@@ -6,22 +6,32 @@ using Raylib_cs;
 namespace Dunefold.Desktop;
 
 /// <summary>
-/// --floor: after the game's own frames, the same window draws the last frame's shapes as plain raylib
-/// boxes and cylinders for as many frames, paced the same way, and prints the game's drawn frame (its
-/// last frames), the floor's and their ratio.
+/// --floor: once the game has settled, blocks of its own frames alternate with blocks of floor frames in
+/// the same window: the shapes of the game's last frame drawn as plain raylib boxes and cylinders
+/// (<see cref="FloorPass"/>), paced the same way. Alternating puts both under the same load from the rest
+/// of the machine. At the end it prints the game's drawn frame, the floor's and their ratio.
 /// </summary>
-public static class FloorRun
+public sealed class FloorRun
 {
-    public const int Frames = 300;
+    public const int BlockFrames = 30;
+    /// <summary>Frames left to the loading screen and the first trips before measuring.</summary>
+    public const int SettleFrames = 180;
 
-    public static void Measure(HostSession session)
+    double gameMs, floorMs;
+    int blocks, boxes, cylinders;
+
+    /// <summary>True when a floor block is due after the game frame just run.</summary>
+    public bool Due(int framesRun) => framesRun >= SettleFrames + BlockFrames && (framesRun - SettleFrames) % BlockFrames == 0;
+
+    /// <summary>Takes the game's last block from the stats, then draws one floor block of the scene as it stands.</summary>
+    public void RunBlock(HostSession session)
     {
         var camera = Camera.Main;
         var floor = FloorPass.Snapshot(session.Engine.Scene);
         var background = RaylibColors.From(camera?.Background ?? Dunefold.Platform.Color.Black);
         var clock = Stopwatch.StartNew();
         double drawSeconds = 0, next = -1;
-        for (int i = 0; i < Frames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 0; i < BlockFrames; i++)
         {
             double start = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
@@ -31,9 +41,22 @@ public static class FloorRun
             drawSeconds += clock.Elapsed.TotalSeconds - start;
             next = WindowHost.Pace(clock, next < 0 ? start : next, WindowHost.TargetFrameSeconds);
         }
-        double floorMs = drawSeconds * 1000 / Frames;
-        double gameMs = session.Stats.MeanDrawMsOfLast(Frames);
+        gameMs += session.Stats.MeanDrawMsOfLast(BlockFrames);
+        floorMs += drawSeconds * 1000 / BlockFrames;
+        boxes += floor.Boxes;
+        cylinders += floor.Cylinders;
+        blocks++;
+    }
+
+    public void Report()
+    {
         string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
-        Log.Info($"floor: game frame drawn in {F(gameMs)} ms, floor ({floor.Boxes} boxes, {floor.Cylinders} cylinders) {F(floorMs)} ms, ratio {(floorMs > 0 ? gameMs / floorMs : 0).ToString("0.00", CultureInfo.InvariantCulture)}");
+        if (blocks == 0)
+        {
+            Log.Info($"floor: no figure, the run ended before {SettleFrames + BlockFrames} frames");
+            return;
+        }
+        double game = gameMs / blocks, floor = floorMs / blocks;
+        Log.Info($"floor: game frame drawn in {F(game)} ms, floor ({boxes / blocks} boxes, {cylinders / blocks} cylinders) {F(floor)} ms, ratio {(floor > 0 ? game / floor : 0).ToString("0.00", CultureInfo.InvariantCulture)} ({blocks} blocks of {BlockFrames} frames each)");
     }
 }

@@ -43,8 +43,9 @@ public static class WindowHost
         var ui = new UiPass(font);
         try
         {
-            Loop(session, audio, shapes, ui, uiSource(engine, font));
-            if (options.Floor) FloorRun.Measure(session);
+            var floor = options.Floor ? new FloorRun() : null;
+            Loop(session, audio, shapes, ui, uiSource(engine, font), floor);
+            floor?.Report();
             if (options.Stats) Log.Info(ResidentMemory.Line());
         }
         finally
@@ -60,7 +61,7 @@ public static class WindowHost
         return 0;
     }
 
-    static void Loop(HostSession session, RaylibAudioBackend audio, ShapePass shapes, UiPass ui, Func<IReadOnlyList<UiDrawCommand>> drawList)
+    static void Loop(HostSession session, RaylibAudioBackend audio, ShapePass shapes, UiPass ui, Func<IReadOnlyList<UiDrawCommand>> drawList, FloorRun floor)
     {
         var engine = session.Engine;
         var options = session.Options;
@@ -108,6 +109,12 @@ public static class WindowHost
             {
                 focus.Close();
                 break;
+            }
+            if (floor != null && floor.Due(session.FramesRun))
+            {
+                floor.RunBlock(session);
+                // The game resumes as if no time had passed.
+                lastStart = nextFrame = -1;
             }
         }
     }

@@ -8,9 +8,54 @@ namespace Dunefold.Desktop;
 /// <summary>
 /// The shading of every shape: one directional light with a Lambert term over an ambient floor, so
 /// solids read as solids. A vertex with a zero normal keeps its flat colour (unlit shapes, outlines).
+/// Two programs share the lighting: one for vertices already placed on the CPU (the batch), one that
+/// places instanced unit meshes itself, doing per corner what the batch does on the CPU.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    /// <summary>Where the instanced program reads its inputs; a mat4 takes four locations.</summary>
+    public const int PositionLocation = 0, NormalLocation = 2, PushLocation = 5;
+    public const int ModelLocation = 8, ColorLocation = 12, ParamsLocation = 13;
+
+    const string InstancedVertexSource = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 5) in vec3 vertexPush;
+        layout(location = 8) in mat4 instanceModel;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in vec2 instanceParams;
+        uniform mat4 viewProjection;
+        uniform float flatHull;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        vec3 unit(vec3 v)
+        {
+            float len = length(v);
+            return len > 1e-6 ? v / len : vec3(0.0);
+        }
+        void main()
+        {
+            vec3 ax = instanceModel[0].xyz, ay = instanceModel[1].xyz, az = instanceModel[2].xyz;
+            // The cofactors of the model's 3 x 3 part, signed by its determinant: the inverse transpose up to
+            // a positive factor, so normals stay square to faces under uneven scale.
+            float det = dot(ax, cross(ay, az));
+            mat3 cofactors = mat3(cross(ay, az), cross(az, ax), cross(ax, ay)) * (det < 0.0 ? -1.0 : 1.0);
+            vec3 normal = unit(cofactors * vertexNormal);
+            vec3 world = (instanceModel * vec4(vertexPosition, 1.0)).xyz;
+            float width = instanceParams.x;
+            if (width > 0.0)
+            {
+                // An outline hull: grown along the shape's own axes by the outline width; a flat shape's sheet sits just below it.
+                world += (unit(ax) * vertexPush.x + unit(ay) * vertexPush.y + unit(az) * vertexPush.z) * width;
+                world -= normal * (width * 0.5 * flatHull);
+            }
+            fragNormal = instanceParams.y > 0.5 ? vec3(0.0) : normal;
+            fragColor = instanceColor;
+            gl_Position = viewProjection * vec4(world, 1.0);
+        }
+        """;
+
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -48,9 +93,16 @@ public sealed class LitShader : IDisposable
         """;
 
     readonly int lightDirLoc, lightColorLoc, ambientLoc;
+    readonly int instancedLightDirLoc, instancedLightColorLoc, instancedAmbientLoc;
 
     public Shader Shader { get; }
     public bool IsValid { get; }
+
+    /// <summary>The program for instanced unit meshes; check <see cref="InstancedIsValid"/> first.</summary>
+    public Shader Instanced { get; }
+    public bool InstancedIsValid { get; }
+    public int ViewProjectionLocation { get; } = -1;
+    public int FlatHullLocation { get; } = -1;
 
     public LitShader()
     {
@@ -64,6 +116,19 @@ public sealed class LitShader : IDisposable
         lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
+
+        Instanced = Raylib.LoadShaderFromMemory(InstancedVertexSource, FragmentSource);
+        InstancedIsValid = Raylib.IsShaderValid(Instanced) && Instanced.Id != Rlgl.GetShaderIdDefault();
+        if (!InstancedIsValid)
+        {
+            Log.Error("Instanced shape shader failed to compile; shapes are placed on the CPU");
+            return;
+        }
+        instancedLightDirLoc = Raylib.GetShaderLocation(Instanced, "lightDir");
+        instancedLightColorLoc = Raylib.GetShaderLocation(Instanced, "lightColor");
+        instancedAmbientLoc = Raylib.GetShaderLocation(Instanced, "ambient");
+        ViewProjectionLocation = Raylib.GetShaderLocation(Instanced, "viewProjection");
+        FlatHullLocation = Raylib.GetShaderLocation(Instanced, "flatHull");
     }
 
     /// <summary>Sets the sun from the scene's light, or a default sun when there is none.</summary>
@@ -75,9 +140,16 @@ public sealed class LitShader : IDisposable
         var c = light != null ? light.Color : Color.White;
         float intensity = light?.Intensity ?? 1f;
         var a = light?.Ambient ?? DefaultAmbient;
-        Raylib.SetShaderValue(Shader, lightDirLoc, new Vector3(d.x, d.y, d.z), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColorLoc, new Vector3(c.r * intensity, c.g * intensity, c.b * intensity), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientLoc, new Vector3(a.r, a.g, a.b), ShaderUniformDataType.Vec3);
+        var lightDir = new Vector3(d.x, d.y, d.z);
+        var lightColor = new Vector3(c.r * intensity, c.g * intensity, c.b * intensity);
+        var ambient = new Vector3(a.r, a.g, a.b);
+        Raylib.SetShaderValue(Shader, lightDirLoc, lightDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        if (!InstancedIsValid) return;
+        Raylib.SetShaderValue(Instanced, instancedLightDirLoc, lightDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Instanced, instancedLightColorLoc, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Instanced, instancedAmbientLoc, ambient, ShaderUniformDataType.Vec3);
     }
 
     static Vec3 DefaultSunDirection => Quat.Euler(50f, -30f, 0f) * Vec3.Forward;
@@ -85,6 +157,7 @@ public sealed class LitShader : IDisposable
 
     public void Dispose()
     {
+        if (InstancedIsValid) Raylib.UnloadShader(Instanced);
         if (IsValid) Raylib.UnloadShader(Shader);
     }
 }

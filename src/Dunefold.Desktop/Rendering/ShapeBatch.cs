@@ -105,7 +105,7 @@ public sealed class ShapeBatch
 
     static Vec3 Unit(float x, float y, float z) => new Vec3(x, y, z).Normalized;
 
-    static byte Channel(float f) => (byte)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);
+    internal static byte Channel(float f) => (byte)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);
 
     /// <summary>
     /// The inverse transpose of the model's 3 × 3 part, up to a positive factor (the cofactors, signed by

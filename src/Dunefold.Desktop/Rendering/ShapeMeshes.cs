@@ -12,23 +12,31 @@ public static class ShapeMeshes
     public const int RoundSlices = 16;
     public const int SphereRings = 10;
 
-    static readonly Dictionary<ShapeKind, ShapeMesh> cache = new();
+    static readonly Dictionary<(ShapeKind, int), ShapeMesh> cache = new();
 
-    public static ShapeMesh Get(ShapeKind kind)
+    /// <summary>The full-detail mesh of a kind.</summary>
+    public static ShapeMesh Get(ShapeKind kind) => Get(kind, ShapeDetail.FullLevel);
+
+    /// <summary>The mesh of a kind at a <see cref="ShapeDetail"/> level (boxes and planes have one).</summary>
+    public static ShapeMesh Get(ShapeKind kind, int level)
     {
+        if (!ShapeDetail.IsRound(kind)) level = 0;
+        level = Math.Clamp(level, 0, ShapeDetail.FullLevel);
         lock (cache)
         {
-            if (!cache.TryGetValue(kind, out var mesh)) cache[kind] = mesh = Build(kind);
+            if (!cache.TryGetValue((kind, level), out var mesh)) cache[(kind, level)] = mesh = Build(kind, ShapeDetail.Slices[level]);
             return mesh;
         }
     }
 
-    public static ShapeMesh Build(ShapeKind kind) => kind switch
+    public static ShapeMesh Build(ShapeKind kind) => Build(kind, RoundSlices);
+
+    public static ShapeMesh Build(ShapeKind kind, int slices) => kind switch
     {
-        ShapeKind.Cylinder => Cylinder(RoundSlices),
-        ShapeKind.Sphere => Sphere(SphereRings, RoundSlices),
+        ShapeKind.Cylinder => Cylinder(slices),
+        ShapeKind.Sphere => Sphere(ShapeDetail.Rings(slices), slices),
         ShapeKind.Plane => Plane(),
-        ShapeKind.Cone => Cone(RoundSlices),
+        ShapeKind.Cone => Cone(slices),
         _ => Box(),
     };
 

@@ -6,14 +6,21 @@ using RlMaterial = Raylib_cs.Material;
 namespace Dunefold.Desktop;
 
 /// <summary>
-/// Draws every shape of the scene under the main camera: the CPU builds one vertex buffer a frame
-/// (<see cref="ShapeBatch"/>), the GPU gets it as one dynamic mesh and one draw call.
+/// Draws every shape of the scene under the main camera. Opaque shapes are instances of a few unit meshes
+/// kept on the GPU (<see cref="ShapeGpuMesh"/>): the CPU writes one transform and colour per shape and one
+/// draw call goes out per mesh and run. See-through shapes, sorted far to near, are placed on the CPU
+/// (<see cref="ShapeBatch"/>) and drawn last as one dynamic mesh; so is everything when the GPU cannot instance.
 /// </summary>
 public sealed unsafe class ShapePass : IDisposable
 {
+    static readonly ShapeInstances.Run[] DrawOrder =
+        { ShapeInstances.Run.Body, ShapeInstances.Run.MirroredBody, ShapeInstances.Run.Hull, ShapeInstances.Run.MirroredHull };
+
     readonly ShapeBatch batch = new();
+    readonly ShapeInstances instances = new();
     readonly ShapeCollector collector = new();
     readonly LitShader shader = new();
+    readonly Dictionary<ShapeInstances.Group, ShapeGpuMesh> gpuMeshes = new();
     RlMaterial material;
     Mesh mesh;
     int capacity;
@@ -24,32 +31,106 @@ public sealed unsafe class ShapePass : IDisposable
         if (shader.IsValid) material.Shader = shader.Shader;
     }
 
+    bool Instancing => shader.InstancedIsValid;
+
+    /// <summary>Shapes left out of the last frame as outside the view.</summary>
+    public int Culled => collector.Culled;
+
     /// <summary>Draws the scene; returns the number of shapes drawn.</summary>
     public int Draw(Engine engine, Camera camera)
     {
-        int shapes = collector.Collect(engine.Scene, camera, engine.Screen, batch);
-        if (camera == null || batch.VertexCount == 0) return shapes;
+        int shapes = collector.Collect(engine.Scene, camera, engine.Screen, Instancing ? instances : null, batch);
+        if (camera == null || shapes == 0) return shapes;
 
-        Upload();
         shader.SetLight(engine.Scene.FindFirst<DirectionalLight>());
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(RightHandedSpace.ToRaylib(RightHandedSpace.Projection(camera)));
-        Rlgl.SetMatrixModelView(RightHandedSpace.ToRaylib(RightHandedSpace.View(camera)));
+        var projection = RightHandedSpace.Projection(camera);
+        var view = RightHandedSpace.View(camera);
+        Rlgl.SetMatrixProjection(RightHandedSpace.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(RightHandedSpace.ToRaylib(view));
         Rlgl.EnableDepthTest();
 
-        var view = mesh;
-        view.VertexCount = batch.VertexCount;
-        view.TriangleCount = batch.VertexCount / 3;
-        Raylib.DrawMesh(view, material, Matrix4x4.Identity);
+        if (instances.ShapeCount > 0) DrawInstances(RightHandedSpace.ToRaylib(projection * view));
+        if (batch.VertexCount > 0) DrawBatch();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
         return shapes;
+    }
+
+    void DrawInstances(Matrix4x4 viewProjection)
+    {
+        foreach (var group in instances.Groups)
+        {
+            if (group.Total == 0) continue;
+            var gpu = GpuMeshOf(group);
+            gpu.Reserve(group.Total);
+            int first = 0;
+            foreach (var run in DrawOrder)
+            {
+                gpu.Upload(group.Items(run), first);
+                first += group.Count(run);
+            }
+        }
+
+        Rlgl.EnableShader(shader.Instanced.Id);
+        Rlgl.SetUniformMatrix(shader.ViewProjectionLocation, viewProjection);
+        // Bodies first, then every hull, so the hulls mostly fail the depth test behind the bodies.
+        foreach (var run in DrawOrder)
+        {
+            bool hull = run is ShapeInstances.Run.Hull or ShapeInstances.Run.MirroredHull;
+            bool mirrored = run is ShapeInstances.Run.MirroredBody or ShapeInstances.Run.MirroredHull;
+            foreach (var group in instances.Groups)
+            {
+                int count = group.Count(run);
+                if (count == 0) continue;
+                var gpu = gpuMeshes[group];
+                SetFlatHull(hull && gpu.Flat);
+                gpu.Draw(FirstOf(group, run), count, mirrored, hull);
+            }
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableShader();
+    }
+
+    static int FirstOf(ShapeInstances.Group group, ShapeInstances.Run run)
+    {
+        int first = 0;
+        foreach (var r in DrawOrder)
+        {
+            if (r == run) return first;
+            first += group.Count(r);
+        }
+        return first;
+    }
+
+    void SetFlatHull(bool on)
+    {
+        float value = on ? 1f : 0f;
+        Rlgl.SetUniform(shader.FlatHullLocation, &value, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    ShapeGpuMesh GpuMeshOf(ShapeInstances.Group group)
+    {
+        if (!gpuMeshes.TryGetValue(group, out var gpu))
+            gpuMeshes[group] = gpu = new ShapeGpuMesh(IndexedShapeMesh.From(group.Mesh));
+        return gpu;
+    }
+
+    void DrawBatch()
+    {
+        Upload();
+        var view = mesh;
+        view.VertexCount = batch.VertexCount;
+        view.TriangleCount = batch.VertexCount / 3;
+        Raylib.DrawMesh(view, material, Matrix4x4.Identity);
     }
 
     void Upload()
@@ -78,6 +159,8 @@ public sealed unsafe class ShapePass : IDisposable
 
     public void Dispose()
     {
+        foreach (var gpu in gpuMeshes.Values) gpu.Dispose();
+        gpuMeshes.Clear();
         if (capacity > 0) Raylib.UnloadMesh(mesh);
         capacity = 0;
         shader.Dispose();
