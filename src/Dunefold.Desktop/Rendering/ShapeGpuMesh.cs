@@ -65,11 +65,8 @@ public sealed unsafe class ShapeGpuMesh : IDisposable
         instances = Rlgl.LoadVertexBuffer(null, capacity * ShapeInstance.Stride, true);
     }
 
-    /// <summary>
-    /// Draws <paramref name="count"/> instances from <paramref name="first"/> on. Mirrored models turn the
-    /// triangles around, and a hull shows its far side, so each flips which face is culled.
-    /// </summary>
-    public void Draw(int first, int count, bool mirrored, bool hull)
+    /// <summary>Draws <paramref name="count"/> instances from <paramref name="first"/> on, culling the face the run asks for.</summary>
+    public void Draw(int first, int count, bool cullFront)
     {
         if (count <= 0) return;
         Rlgl.EnableVertexArray(vao);
@@ -79,7 +76,6 @@ public sealed unsafe class ShapeGpuMesh : IDisposable
             Rlgl.SetVertexAttribute((uint)(LitShader.ModelLocation + i), 4, Rlgl.FLOAT, false, ShapeInstance.Stride, at + 16 * i);
         Rlgl.SetVertexAttribute(LitShader.ColorLocation, 4, Rlgl.UNSIGNED_BYTE, true, ShapeInstance.Stride, at + ShapeInstance.ColorOffset);
         Rlgl.SetVertexAttribute(LitShader.ParamsLocation, 2, Rlgl.FLOAT, false, ShapeInstance.Stride, at + ShapeInstance.ParamsOffset);
-        bool cullFront = mirrored ^ (hull && !Flat);
         Rlgl.SetCullFace(cullFront ? CullFront : CullBack);
         Rlgl.DrawVertexArrayElementsInstanced(0, IndexCount, null, count);
     }

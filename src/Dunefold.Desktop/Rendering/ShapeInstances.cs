@@ -12,6 +12,18 @@ public sealed class ShapeInstances
     public enum Run { Body, MirroredBody, Hull, MirroredHull }
     public const int RunCount = 4;
 
+    /// <summary>The runs in drawing order: bodies first, then the hulls, which mostly fail the depth test behind them.</summary>
+    public static readonly Run[] DrawOrder = { Run.Body, Run.MirroredBody, Run.Hull, Run.MirroredHull };
+
+    public static bool IsHull(Run run) => run is Run.Hull or Run.MirroredHull;
+    public static bool IsMirrored(Run run) => run is Run.MirroredBody or Run.MirroredHull;
+
+    /// <summary>
+    /// Which face a run's draw call culls: the back one, except that a mirrored model turns its triangles
+    /// around and a hull shows its far side (a flat sheet keeps facing up).
+    /// </summary>
+    public static bool CullsFront(Run run, bool flatMesh) => IsMirrored(run) ^ (IsHull(run) && !flatMesh);
+
     public sealed class Group
     {
         readonly ShapeInstance[][] runs = new ShapeInstance[RunCount][];

@@ -13,9 +13,6 @@ namespace Dunefold.Desktop;
 /// </summary>
 public sealed unsafe class ShapePass : IDisposable
 {
-    static readonly ShapeInstances.Run[] DrawOrder =
-        { ShapeInstances.Run.Body, ShapeInstances.Run.MirroredBody, ShapeInstances.Run.Hull, ShapeInstances.Run.MirroredHull };
-
     readonly ShapeBatch batch = new();
     readonly ShapeInstances instances = new();
     readonly ShapeCollector collector = new();
@@ -71,7 +68,7 @@ public sealed unsafe class ShapePass : IDisposable
             var gpu = GpuMeshOf(group);
             gpu.Reserve(group.Total);
             int first = 0;
-            foreach (var run in DrawOrder)
+            foreach (var run in ShapeInstances.DrawOrder)
             {
                 gpu.Upload(group.Items(run), first);
                 first += group.Count(run);
@@ -80,18 +77,15 @@ public sealed unsafe class ShapePass : IDisposable
 
         Rlgl.EnableShader(shader.Instanced.Id);
         Rlgl.SetUniformMatrix(shader.ViewProjectionLocation, viewProjection);
-        // Bodies first, then every hull, so the hulls mostly fail the depth test behind the bodies.
-        foreach (var run in DrawOrder)
+        foreach (var run in ShapeInstances.DrawOrder)
         {
-            bool hull = run is ShapeInstances.Run.Hull or ShapeInstances.Run.MirroredHull;
-            bool mirrored = run is ShapeInstances.Run.MirroredBody or ShapeInstances.Run.MirroredHull;
             foreach (var group in instances.Groups)
             {
                 int count = group.Count(run);
                 if (count == 0) continue;
                 var gpu = gpuMeshes[group];
-                SetFlatHull(hull && gpu.Flat);
-                gpu.Draw(FirstOf(group, run), count, mirrored, hull);
+                SetFlatHull(ShapeInstances.IsHull(run) && gpu.Flat);
+                gpu.Draw(FirstOf(group, run), count, ShapeInstances.CullsFront(run, gpu.Flat));
             }
         }
         Rlgl.DisableVertexArray();
@@ -103,7 +97,7 @@ public sealed unsafe class ShapePass : IDisposable
     static int FirstOf(ShapeInstances.Group group, ShapeInstances.Run run)
     {
         int first = 0;
-        foreach (var r in DrawOrder)
+        foreach (var r in ShapeInstances.DrawOrder)
         {
             if (r == run) return first;
             first += group.Count(r);

@@ -43,13 +43,11 @@ public readonly struct ViewFrustum
             && top.Distance(center) >= r && near.Distance(center) >= r && far.Distance(center) >= r;
     }
 
-    /// <summary>A sphere around a unit shape (every kind fits the unit cube) placed by <paramref name="model"/>.</summary>
+    /// <summary>The sphere around a unit shape (every kind fits the unit cube) placed by <paramref name="model"/>: its farthest corner.</summary>
     public static float BoundingRadius(Mat4 model)
     {
-        float x = MathF.Sqrt(model.m00 * model.m00 + model.m10 * model.m10 + model.m20 * model.m20);
-        float y = MathF.Sqrt(model.m01 * model.m01 + model.m11 * model.m11 + model.m21 * model.m21);
-        float z = MathF.Sqrt(model.m02 * model.m02 + model.m12 * model.m12 + model.m22 * model.m22);
-        // Half the sum of the axes, not the diagonal: the bound holds under shear too.
-        return 0.5f * (x + y + z);
+        Vec3 x = new(model.m00, model.m10, model.m20), y = new(model.m01, model.m11, model.m21), z = new(model.m02, model.m12, model.m22);
+        float far = MathF.Max(MathF.Max((x + y + z).SqrMagnitude, (x + y - z).SqrMagnitude), MathF.Max((x - y + z).SqrMagnitude, (x - y - z).SqrMagnitude));
+        return 0.5f * MathF.Sqrt(far);
     }
 }
