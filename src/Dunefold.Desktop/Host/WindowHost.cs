@@ -39,6 +39,7 @@ public static class WindowHost
         var audio = new RaylibAudioBackend();
         engine.Audio = audio.Ready ? audio : new SilentAudioBackend();
         var font = new UiFont(engine.Assets);
+        using var languageGlyphs = new LanguageGlyphs(font, engine.Assets);
         var shapes = new ShapePass();
         var ui = new UiPass(font);
         try

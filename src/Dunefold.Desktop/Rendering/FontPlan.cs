@@ -9,16 +9,19 @@ public static class FontPlan
     public static List<(string Path, int[] Codepoints)> Assign(IReadOnlyList<FontCoverage> fonts, IEnumerable<int> codepoints)
     {
         var buckets = fonts.Select(_ => new List<int>()).ToList();
-        foreach (var cp in codepoints)
-        {
-            int i = 0;
-            while (i < fonts.Count && !fonts[i].Covers(cp)) i++;
-            buckets[i < fonts.Count ? i : 0].Add(cp);
-        }
+        foreach (var cp in codepoints) buckets[FaceFor(fonts, cp)].Add(cp);
         var plan = new List<(string, int[])>();
         for (int i = 0; i < fonts.Count; i++)
             if (buckets[i].Count > 0 || i == 0) plan.Add((fonts[i].Path, buckets[i].ToArray()));
         return plan;
+    }
+
+    /// <summary>The index of the first font that has the character, else 0 (drawn as that font's box).</summary>
+    public static int FaceFor(IReadOnlyList<FontCoverage> fonts, int codepoint)
+    {
+        for (int i = 0; i < fonts.Count; i++)
+            if (fonts[i].Covers(codepoint)) return i;
+        return 0;
     }
 
     /// <summary>Font files in order of preference: Latin-first faces, then script faces, CJK last; then the system font.</summary>

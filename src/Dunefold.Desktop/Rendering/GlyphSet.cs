@@ -3,14 +3,43 @@ using Dunefold.Platform;
 namespace Dunefold.Desktop;
 
 /// <summary>
-/// The characters the UI font must hold: printable ASCII, Latin-1, a few typographic marks, and every
-/// character of the language table the game ships.
+/// The characters the UI font bakes: the base set (printable ASCII, Latin-1, a few typographic marks)
+/// at start, a language's column of the language table when the game takes that language, and any other
+/// character when a text first needs it.
 /// </summary>
 public static class GlyphSet
 {
     public const string LanguageTable = "refdata/language";
 
     static readonly int[] Typographic = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2191, 0x2193, 0x2713 };
+
+    /// <summary>The texts of one column of a language table (tab-separated, a header row naming the columns), run together; empty without that column.</summary>
+    public static string ColumnText(string table, string column)
+    {
+        if (string.IsNullOrEmpty(table) || string.IsNullOrEmpty(column)) return "";
+        var sb = new System.Text.StringBuilder();
+        int at = -1;
+        foreach (var line in table.Split('\n'))
+        {
+            if (line.Length == 0 || line == "\r") continue;
+            var cells = line.TrimEnd('\r').Split('\t');
+            if (at < 0)
+            {
+                at = Array.IndexOf(cells, column);
+                continue;
+            }
+            if (at < cells.Length) sb.Append(cells[at]).Append(' ');
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The code points of a text in order, each once per occurrence; unpaired surrogates are skipped.</summary>
+    public static int NextCodepoint(string text, ref int i)
+    {
+        char c = text[i++];
+        if (char.IsHighSurrogate(c) && i < text.Length && char.IsLowSurrogate(text[i])) return char.ConvertToUtf32(c, text[i++]);
+        return c;
+    }
 
     /// <summary>Sorted, distinct code points: the base set plus those of <paramref name="texts"/>.</summary>
     public static int[] Codepoints(params string[] texts)

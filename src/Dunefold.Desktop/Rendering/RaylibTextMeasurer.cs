@@ -10,4 +10,6 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
     public RaylibTextMeasurer(UiFont font) { this.font = font; }
 
     public float Measure(string text, float fontSize) => font.Measure(text, fontSize).X;
+
+    public void Prepare(string text) => font.Require(text);
 }

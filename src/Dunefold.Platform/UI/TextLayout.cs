@@ -18,7 +18,9 @@ internal sealed class TextLayout
 
     public static TextLayout Build(List<TextRun> runs, float maxWidth, float lineSpacing, ITextMeasurer measurer, float baseSize)
     {
-        var b = new Builder(maxWidth < 1f ? float.PositiveInfinity : maxWidth, lineSpacing, measurer ?? new ApproxTextMeasurer(), baseSize);
+        measurer ??= new ApproxTextMeasurer();
+        var b = new Builder(maxWidth < 1f ? float.PositiveInfinity : maxWidth, lineSpacing, measurer, baseSize);
+        foreach (var run in runs) measurer.Prepare(run.Text);
         foreach (var run in runs) b.Add(run);
         return b.Finish();
     }
