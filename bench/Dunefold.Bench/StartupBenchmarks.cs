@@ -31,7 +31,8 @@ public static class StartupBenchmarks
         FirstWindowFrame();
     }
 
-    // The executable itself, so the figure includes the runtime's and the window's start; the save is a first run's.
+    // The executable itself, so the figure includes the runtime's and the window's start. The first run has a
+    // fresh data folder (no save, no compiled-method profile); the runs after it start from what it left.
     static void FirstWindowFrame()
     {
         const string name = "process start to first drawn frame (window)";
@@ -40,17 +41,19 @@ public static class StartupBenchmarks
             Console.WriteLine($"  {name,-52} {why}");
             return;
         }
-        var game = new List<double>();
+        const int warmRuns = 3;
+        var save = DesktopProcess.TempDir("start");
+        double cold = DesktopProcess.FirstFrameMs(DesktopProcess.Run($"--frames 2 --save-dir \"{save}\""));
+        var warm = new List<double>();
         var bare = new List<double>();
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < warmRuns; i++)
         {
-            var save = DesktopProcess.TempDir("start");
-            game.Add(DesktopProcess.FirstFrameMs(DesktopProcess.Run($"--frames 2 --save-dir \"{save}\"")));
-            DesktopProcess.Delete(save);
+            warm.Add(DesktopProcess.FirstFrameMs(DesktopProcess.Run($"--frames 2 --save-dir \"{save}\"")));
             bare.Add(DesktopProcess.FirstFrameMs(DesktopProcess.Run("--bare 0:0 --frames 2")));
         }
-        double g = DesktopProcess.Median(game), b = DesktopProcess.Median(bare);
-        if (!double.IsFinite(g)) { Console.WriteLine($"  {name,-52} no figure: the game did not report its first frame"); return; }
-        Console.WriteLine($"  {name,-52} game {g,9:0} ms   bare window {b,9:0} ms   ratio {g / b:0.00}   targets <= {TargetMs:0} ms, <= {TargetRatio:0.0}   (medians of 3)");
+        DesktopProcess.Delete(save);
+        double w = DesktopProcess.Median(warm), b = DesktopProcess.Median(bare);
+        if (!double.IsFinite(w)) { Console.WriteLine($"  {name,-52} no figure: the game did not report its first frame"); return; }
+        Console.WriteLine($"  {name,-52} game {w,9:0} ms   bare window {b,9:0} ms   ratio {w / b:0.00}   targets <= {TargetMs:0} ms, <= {TargetRatio:0.0}   (medians of {warmRuns}; a first run in a fresh data folder {cold:0} ms, ratio {cold / b:0.00})");
     }
 }

@@ -11,6 +11,7 @@ public sealed class HostSession
 {
     readonly Action<Engine, HostOptions> boot;
     readonly Action save;
+    readonly Task ready;
     volatile bool stopRequested;
 
     public Engine Engine { get; }
@@ -19,17 +20,20 @@ public sealed class HostSession
     public int FramesRun { get; private set; }
 
     /// <param name="save">Writes the game's pending values outside the focus and quit hooks; may be null.</param>
-    public HostSession(Engine engine, HostOptions options, Action<Engine, HostOptions> boot, Action save = null)
+    /// <param name="ready">Set-up still under way on another thread (the save opening) that the boot waits for; its failure is fatal.</param>
+    public HostSession(Engine engine, HostOptions options, Action<Engine, HostOptions> boot, Action save = null, Task ready = null)
     {
         Engine = engine;
         Options = options ?? new HostOptions();
         this.boot = boot;
         this.save = save;
+        this.ready = ready;
     }
 
     /// <summary>Builds the game (or the stand-in scene); a failing boot is logged and the loop still runs.</summary>
     public void Boot()
     {
+        ready?.GetAwaiter().GetResult();
         try { boot?.Invoke(Engine, Options); }
         catch (Exception e) { Log.Error($"Boot failed: {e}"); }
     }

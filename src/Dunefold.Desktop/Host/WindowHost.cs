@@ -21,6 +21,8 @@ public static class WindowHost
         var engine = session.Engine;
         var options = session.Options;
 
+        // The fonts' character maps are read while the window opens.
+        var fontFiles = Task.Run(() => UiFont.ReadCoverages(engine.Assets));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Dunefold");
@@ -38,7 +40,7 @@ public static class WindowHost
         engine.InputSource = new RaylibInputSource();
         var audio = new RaylibAudioBackend();
         engine.Audio = audio.Ready ? audio : new SilentAudioBackend();
-        var font = new UiFont(engine.Assets);
+        var font = new UiFont(fontFiles.GetAwaiter().GetResult());
         using var languageGlyphs = new LanguageGlyphs(font, engine.Assets);
         var shapes = new ShapePass();
         var ui = new UiPass(font);
@@ -67,6 +69,7 @@ public static class WindowHost
         var engine = session.Engine;
         var options = session.Options;
         var focus = new WindowFocusTracker(engine, session.Save);
+        var trim = new StartupTrim();
         session.Boot();
 
         var clock = Stopwatch.StartNew();
@@ -92,6 +95,7 @@ public static class WindowHost
             long bytes1 = GC.GetAllocatedBytesForCurrentThread();
             double afterLogic = clock.Elapsed.TotalSeconds;
             session.FrameDone();
+            trim.Update(!trim.Done && StartupTrim.GameInWorld());
             if (audio.Ready) audio.Update();
 
             bool last = session.Finished;

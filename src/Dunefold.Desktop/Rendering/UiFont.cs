@@ -44,14 +44,16 @@ public sealed class UiFont : IDisposable
     /// <summary>Characters baked so far, over all faces.</summary>
     public int GlyphCount => faceOf.Count;
 
-    public UiFont(AssetStore assets)
+    public UiFont(AssetStore assets) : this(ReadCoverages(assets)) { }
+
+    /// <param name="files">The font files in order of preference with what each covers (<see cref="ReadCoverages"/>).</param>
+    public UiFont(IReadOnlyList<FontCoverage> files)
     {
         builtIn = Raylib.GetFontDefault();
-        foreach (var path in FontPlan.Candidates(assets != null ? Path.Combine(assets.Root, "Fonts") : null, SystemFont))
+        foreach (var coverage in files)
         {
-            var coverage = FontCoverage.Read(path);
             coverages.Add(coverage);
-            faces.Add(new Face(path, coverage));
+            faces.Add(new Face(coverage.Path, coverage));
         }
         if (faces.Count > 0)
         {
@@ -67,6 +69,10 @@ public sealed class UiFont : IDisposable
         Source = "built-in";
         Log.Warning("No TTF font found (install fonts-dejavu-core); texts use raylib's built-in font");
     }
+
+    /// <summary>The font files the UI may bake from, in order of preference, with the characters each has; no raylib call, so it can run before the window opens.</summary>
+    public static List<FontCoverage> ReadCoverages(AssetStore assets)
+        => FontPlan.Candidates(assets != null ? Path.Combine(assets.Root, "Fonts") : null, SystemFont).Select(FontCoverage.Read).ToList();
 
     /// <summary>Bakes every character of <paramref name="text"/> not baked yet, at once (a language's texts).</summary>
     public void Require(string text)

@@ -29,6 +29,25 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void TheBootWaitsForTheSetUpStillUnderWayAndItsFailureIsFatal()
+    {
+        using var t = new TestEngine();
+        var gate = new TaskCompletionSource();
+        bool booted = false;
+        var session = new HostSession(t.Engine, new HostOptions(), (e, o) => booted = true, ready: gate.Task);
+        var boot = Task.Run(session.Boot);
+        Assert.False(boot.Wait(50));
+        Assert.False(booted);
+        gate.SetResult();
+        Assert.True(boot.Wait(5000));
+        Assert.True(booted);
+
+        var failing = new HostSession(t.Engine, new HostOptions(), (e, o) => booted = false, ready: Task.FromException(new IOException("disk gone")));
+        Assert.Throws<IOException>(failing.Boot);
+        Assert.True(booted);
+    }
+
+    [Fact]
     public void TheGameCanEndTheRunItself()
     {
         using var t = new TestEngine();
