@@ -13,6 +13,14 @@ public static class FillGeometry
     public static List<Vec2> Polygon(FillMethod method, float amount, bool reversed, int origin = 0)
     {
         var pts = new List<Vec2>();
+        Polygon(pts, method, amount, reversed, origin);
+        return pts;
+    }
+
+    /// <summary>As <see cref="Polygon(FillMethod, float, bool, int)"/>, into a list the caller keeps (it is cleared first).</summary>
+    public static List<Vec2> Polygon(List<Vec2> pts, FillMethod method, float amount, bool reversed, int origin = 0)
+    {
+        pts.Clear();
         if (float.IsNaN(amount) || amount <= 0f) return pts;
         amount = MathF.Min(amount, 1f);
         switch (method)

@@ -71,7 +71,7 @@ public sealed class ShapeInstances
     readonly List<Group> groups = new();
 
     /// <summary>Every group used so far, in the order they first appeared; empty ones stay for the next frame.</summary>
-    public IReadOnlyList<Group> Groups => groups;
+    public ListView<Group> Groups => new(groups);
 
     /// <summary>Shapes added this frame (a body and its hull count once).</summary>
     public int ShapeCount { get; private set; }

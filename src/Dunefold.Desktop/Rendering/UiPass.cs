@@ -20,6 +20,7 @@ public sealed class UiPass : IDisposable
     readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
     readonly DrawStep drawRect, drawText;
+    readonly List<Vec2> fill = new();
 
     public UiFont Font { get; }
 
@@ -104,9 +105,9 @@ public sealed class UiPass : IDisposable
     }
 
     /// <summary>A partly filled rectangle, with or without a texture, as a triangle fan.</summary>
-    static void DrawPolygon(in UiDrawCommand c, Texture2D? texture)
+    void DrawPolygon(in UiDrawCommand c, Texture2D? texture)
     {
-        var pts = FillGeometry.Polygon(c.FillMethod, c.FillAmount, c.FillReversed, c.FillOrigin);
+        var pts = FillGeometry.Polygon(fill, c.FillMethod, c.FillAmount, c.FillReversed, c.FillOrigin);
         if (pts.Count < 3) return;
         var color = RaylibColors.From(c.Color);
         // A plain fill samples the batch's white texture; otherwise the last texture used (a font atlas) would show through.

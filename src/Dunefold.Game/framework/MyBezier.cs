@@ -35,8 +35,26 @@ public static class MyBezier
     /// </summary>
     public static PointData InterpCurvePath(Vec3[] arry, float dis)
     {
-        if (arry == null || arry.Length == 0) return new PointData();
-        if (arry.Length == 1) return new PointData(arry[0], Vec3.Zero, Vec3.One);
+        var point = new PointData();
+        InterpCurvePath(arry, dis, point);
+        return point;
+    }
+
+    /// <summary>As <see cref="InterpCurvePath(Vec3[], float)"/>, into a pose the caller keeps (vehicles ask every frame).</summary>
+    public static void InterpCurvePath(Vec3[] arry, float dis, PointData into)
+    {
+        if (arry == null || arry.Length == 0)
+        {
+            into.Reset();
+            return;
+        }
+        if (arry.Length == 1)
+        {
+            into.pos = arry[0];
+            into.euler = Vec3.Zero;
+            into.scale = Vec3.One;
+            return;
+        }
 
         int last = arry.Length - 2;
         float before = 0f;
@@ -60,7 +78,9 @@ public static class MyBezier
             dir = Vec3.LerpUnclamped(prevDir, dir, f);
         }
         float yaw = ToolMgr.SignedAngleBetween(Vec3.Forward, dir, Vec3.Up);
-        return new PointData(pos, new Vec3(0f, yaw, 0f), Vec3.One);
+        into.pos = pos;
+        into.euler = new Vec3(0f, yaw, 0f);
+        into.scale = Vec3.One;
     }
 
     /// <summary>The track's first point, (length − 2) × <see cref="baseCount"/> − 1 curve samples, and its last point.</summary>

@@ -59,6 +59,48 @@ static class AnimationEventInvoker
         return false;
     }
 
+    /// <summary>
+    /// A call of <paramref name="method"/> on <paramref name="receiver"/> to keep: a typed delegate for the common
+    /// payloads (none, string, int, float, the event), which calls without allocating; reflection for the rest.
+    /// </summary>
+    public static Action<AnimationEventKey> Bind(Component receiver, MethodInfo method)
+    {
+        var ps = method.GetParameters();
+        var type = ps.Length == 1 ? ps[0].ParameterType : null;
+        if (type == null)
+        {
+            var call = (Action)Delegate.CreateDelegate(typeof(Action), receiver, method);
+            return e => Guarded(receiver, e, call, static (c, _) => c());
+        }
+        if (type == typeof(string))
+        {
+            var call = (Action<string>)Delegate.CreateDelegate(typeof(Action<string>), receiver, method);
+            return e => Guarded(receiver, e, call, static (c, k) => c(k.StringParameter ?? ""));
+        }
+        if (type == typeof(int))
+        {
+            var call = (Action<int>)Delegate.CreateDelegate(typeof(Action<int>), receiver, method);
+            return e => Guarded(receiver, e, call, static (c, k) => c(k.IntParameter));
+        }
+        if (type == typeof(float))
+        {
+            var call = (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), receiver, method);
+            return e => Guarded(receiver, e, call, static (c, k) => c(k.FloatParameter));
+        }
+        if (type == typeof(AnimationEventKey))
+        {
+            var call = (Action<AnimationEventKey>)Delegate.CreateDelegate(typeof(Action<AnimationEventKey>), receiver, method);
+            return e => Guarded(receiver, e, call, static (c, k) => c(k));
+        }
+        return e => Invoke(receiver, method, e);
+    }
+
+    static void Guarded<T>(Component receiver, AnimationEventKey e, T call, Action<T, AnimationEventKey> run)
+    {
+        try { run(call, e); }
+        catch (Exception x) { Log.Error($"Animation event {e.Function} on {receiver.Node?.Name} failed: {x}"); }
+    }
+
     /// <summary>Calls <paramref name="method"/> on <paramref name="receiver"/>; a failure is logged, never thrown.</summary>
     public static void Invoke(Component receiver, MethodInfo method, AnimationEventKey e)
     {

@@ -38,6 +38,8 @@ public sealed class Animator : Component
     Dictionary<AnimationClip, AnimationEventKey[]> sortedEvents = new();
     HashSet<string> warned = new();
     List<Component> receivers = new();
+    // The bound receiver of each component and event name, or null when the component has none.
+    Dictionary<(Component, string), Action<AnimationEventKey>> bound = new();
 
     // ---- queries -----------------------------------------------------------------
 
@@ -263,15 +265,25 @@ public sealed class Animator : Component
             foreach (var comp in receivers)
             {
                 if (comp == this || comp.IsDestroyed) continue;
-                var method = AnimationEventInvoker.Find(comp.GetType(), e.Function);
-                if (method == null) continue;
+                if (!bound.TryGetValue((comp, e.Function), out var call))
+                {
+                    var method = AnimationEventInvoker.Find(comp.GetType(), e.Function);
+                    bound[(comp, e.Function)] = call = method != null ? AnimationEventInvoker.Bind(comp, method) : null;
+                }
+                if (call == null) continue;
                 delivered = true;
-                AnimationEventInvoker.Invoke(comp, method, e);
+                call(e);
             }
             receivers.Clear();
         }
         var handlers = EventFired;
-        if (handlers != null)
+        if (handlers != null && handlers.HasSingleTarget)
+        {
+            delivered = true;
+            try { handlers(e); }
+            catch (Exception x) { Log.Error($"Animation event {e.Function} handler on {Node?.Name} failed: {x}"); }
+        }
+        else if (handlers != null)
         {
             delivered = true;
             foreach (var d in handlers.GetInvocationList())

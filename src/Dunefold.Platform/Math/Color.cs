@@ -23,25 +23,23 @@ public struct Color : IEquatable<Color>
     {
         color = White;
         if (string.IsNullOrWhiteSpace(text)) return false;
-        string s = text.Trim();
-        switch (s.ToLowerInvariant())
-        {
-            case "white": color = White; return true;
-            case "black": color = Black; return true;
-            case "red": color = Red; return true;
-            case "green": color = Green; return true;
-            case "blue": color = Blue; return true;
-            case "yellow": color = Yellow; return true;
-            case "grey": case "gray": color = Grey; return true;
-            case "clear": color = Clear; return true;
-        }
-        if (s[0] == '#') s = s.Substring(1);
+        // On spans: views parse their colours every frame.
+        var s = text.AsSpan().Trim();
+        foreach (var (name, named) in Named)
+            if (s.Equals(name, StringComparison.OrdinalIgnoreCase)) { color = named; return true; }
+        if (s[0] == '#') s = s[1..];
         if (s.Length != 6 && s.Length != 8) return false;
         if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v)) return false;
         if (s.Length == 6) v = (v << 8) | 0xFF;
         color = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
         return true;
     }
+
+    static readonly (string Name, Color Color)[] Named =
+    {
+        ("white", White), ("black", Black), ("red", Red), ("green", Green), ("blue", Blue), ("yellow", Yellow),
+        ("grey", Grey), ("gray", Grey), ("clear", Clear),
+    };
 
     public static Color FromHex(string text) => TryParseHex(text, out var c) ? c : White;
 

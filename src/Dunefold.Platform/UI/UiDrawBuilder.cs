@@ -6,13 +6,17 @@ namespace Dunefold.Platform;
 /// </summary>
 internal sealed class UiDrawBuilder
 {
-    readonly List<UiDrawCommand> commands;
+    List<UiDrawCommand> commands;
     readonly Stack<UiRect> clipStack = new();
     UiRect clip;
 
-    public UiDrawBuilder(List<UiDrawCommand> commands, UiRect screen)
+    public UiDrawBuilder(List<UiDrawCommand> commands, UiRect screen) => Begin(commands, screen);
+
+    /// <summary>Starts a new list on the same builder (it is kept from frame to frame).</summary>
+    public void Begin(List<UiDrawCommand> into, UiRect screen)
     {
-        this.commands = commands;
+        commands = into;
+        clipStack.Clear();
         clip = screen;
     }
 

@@ -37,6 +37,7 @@ public sealed class UiSystem : IEngineSystem
     readonly List<Canvas> rootCanvases = new();
     readonly List<(Canvas Canvas, UiMatrix Root, float Depth)> keyed = new();
     readonly UiFrameBuilder builder;
+    readonly UiDrawBuilder drawBuilder = new(null, default);
 
     public UiSystem() { builder = new UiFrameBuilder(frame); }
     int frameBuiltAt = -1;
@@ -161,7 +162,8 @@ public sealed class UiSystem : IEngineSystem
         Rebuild();
         frameBuiltAt = Engine.Current?.Clock.FrameCount ?? -2;
         var screen = Engine.Current?.Screen;
-        var builder = new UiDrawBuilder(into, new UiRect(0, 0, screen?.Width ?? 0, screen?.Height ?? 0));
+        var builder = drawBuilder;
+        builder.Begin(into, new UiRect(0, 0, screen?.Width ?? 0, screen?.Height ?? 0));
         int drawn = 0;
         foreach (var it in frame.Items)
         {

@@ -193,8 +193,9 @@ public class TruckCtrlView : AreaModelView, IAreaCtrlView
         if (i == 0) return 0f;
         float best = 0f;
         bool found = false;
-        foreach (var other in viewList.Where(v => v != view && v.m_state == view.m_state))
+        foreach (var other in viewList)
         {
+            if (other == view || other.m_state != view.m_state) continue;
             float gap = other.curDis - view.curDis;
             if (gap <= 0f) continue;
             if (!found || gap < best)

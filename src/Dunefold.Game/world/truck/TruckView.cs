@@ -397,7 +397,11 @@ public class TruckView : Component
     void Move(float dt)
     {
         curDis = Math.Clamp(curDis + dt * speed, 0f, bezierLength);
-        if (bezierPath.Length > 0) ApplyPose(MyBezier.InterpCurvePath(bezierPath, curDis));
+        if (bezierPath.Length > 0)
+        {
+            MyBezier.InterpCurvePath(bezierPath, curDis, curvePoint);
+            ApplyPose(curvePoint);
+        }
         if (curDis < bezierLength) return;
         if (m_state == TruckState.FindExcavator && targetExcavator != null && !targetExcavator.CanUnload()) return;
         curDis = 0f;
@@ -453,6 +457,9 @@ public class TruckView : Component
         }
         return blocked;
     }
+
+    // The pose along the approach curve, kept so that moving along it allocates nothing.
+    readonly PointData curvePoint = new();
 
     void ApplyPose(PointData point)
     {
