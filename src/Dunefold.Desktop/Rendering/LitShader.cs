@@ -92,41 +92,61 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int lightDirLoc, lightColorLoc, ambientLoc;
-    readonly int instancedLightDirLoc, instancedLightColorLoc, instancedAmbientLoc;
+    /// <summary>A compiled program and where its light uniforms are.</summary>
+    readonly struct Program
+    {
+        public readonly Shader Shader;
+        public readonly bool IsValid;
+        readonly int lightDir, lightColor, ambient;
 
-    public Shader Shader { get; }
-    public bool IsValid { get; }
+        public Program(string vertexSource)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
+            IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+            lightDir = IsValid ? Raylib.GetShaderLocation(Shader, "lightDir") : -1;
+            lightColor = IsValid ? Raylib.GetShaderLocation(Shader, "lightColor") : -1;
+            ambient = IsValid ? Raylib.GetShaderLocation(Shader, "ambient") : -1;
+        }
+
+        public void SetLight(Vector3 direction, Vector3 color, Vector3 ambientColor)
+        {
+            if (!IsValid) return;
+            Raylib.SetShaderValue(Shader, lightDir, direction, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, ambient, ambientColor, ShaderUniformDataType.Vec3);
+        }
+
+        public void Unload()
+        {
+            if (IsValid) Raylib.UnloadShader(Shader);
+        }
+    }
+
+    readonly Program batch, instanced;
+
+    public Shader Shader => batch.Shader;
+    public bool IsValid => batch.IsValid;
 
     /// <summary>The program for instanced unit meshes; check <see cref="InstancedIsValid"/> first.</summary>
-    public Shader Instanced { get; }
-    public bool InstancedIsValid { get; }
+    public Shader Instanced => instanced.Shader;
+    public bool InstancedIsValid => instanced.IsValid;
     public int ViewProjectionLocation { get; } = -1;
     public int FlatHullLocation { get; } = -1;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-        if (!IsValid)
+        batch = new Program(VertexSource);
+        if (!batch.IsValid)
         {
             Log.Error("Shape shader failed to compile; shapes are drawn unlit");
             return;
         }
-        lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
-        lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
-
-        Instanced = Raylib.LoadShaderFromMemory(InstancedVertexSource, FragmentSource);
-        InstancedIsValid = Raylib.IsShaderValid(Instanced) && Instanced.Id != Rlgl.GetShaderIdDefault();
-        if (!InstancedIsValid)
+        instanced = new Program(InstancedVertexSource);
+        if (!instanced.IsValid)
         {
             Log.Error("Instanced shape shader failed to compile; shapes are placed on the CPU");
             return;
         }
-        instancedLightDirLoc = Raylib.GetShaderLocation(Instanced, "lightDir");
-        instancedLightColorLoc = Raylib.GetShaderLocation(Instanced, "lightColor");
-        instancedAmbientLoc = Raylib.GetShaderLocation(Instanced, "ambient");
         ViewProjectionLocation = Raylib.GetShaderLocation(Instanced, "viewProjection");
         FlatHullLocation = Raylib.GetShaderLocation(Instanced, "flatHull");
     }
@@ -143,13 +163,8 @@ public sealed class LitShader : IDisposable
         var lightDir = new Vector3(d.x, d.y, d.z);
         var lightColor = new Vector3(c.r * intensity, c.g * intensity, c.b * intensity);
         var ambient = new Vector3(a.r, a.g, a.b);
-        Raylib.SetShaderValue(Shader, lightDirLoc, lightDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
-        if (!InstancedIsValid) return;
-        Raylib.SetShaderValue(Instanced, instancedLightDirLoc, lightDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Instanced, instancedLightColorLoc, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Instanced, instancedAmbientLoc, ambient, ShaderUniformDataType.Vec3);
+        batch.SetLight(lightDir, lightColor, ambient);
+        instanced.SetLight(lightDir, lightColor, ambient);
     }
 
     static Vec3 DefaultSunDirection => Quat.Euler(50f, -30f, 0f) * Vec3.Forward;
@@ -157,7 +172,7 @@ public sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        if (InstancedIsValid) Raylib.UnloadShader(Instanced);
-        if (IsValid) Raylib.UnloadShader(Shader);
+        instanced.Unload();
+        batch.Unload();
     }
 }

@@ -30,9 +30,6 @@ public sealed unsafe class ShapePass : IDisposable
 
     bool Instancing => shader.InstancedIsValid;
 
-    /// <summary>Shapes left out of the last frame as outside the view.</summary>
-    public int Culled => collector.Culled;
-
     /// <summary>Draws the scene; returns the number of shapes drawn.</summary>
     public int Draw(Engine engine, Camera camera)
     {

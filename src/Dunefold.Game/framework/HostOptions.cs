@@ -46,7 +46,7 @@ public sealed class HostOptions
         ("--screenshot", "FILE", "save the last frame drawn as a PNG (windowed runs only)"),
         ("--save-dir", "DIR", "keep the save and the log in DIR instead of the user data folder"),
         ("--language", "LANG", "show the game in this language: EN, CN, ZH_TW, DE, ES, FR, ID, IT, JA, KO, PT, RU, TH, TR, VI or a language code"),
-        ("--stats", null, "on exit, print frame counts, frame times and what was drawn per frame"),
+        ("--stats", null, "on exit, print frame counts, frame times, what was drawn and allocated per frame and the resident memory"),
         ("--floor", null, "bench: after the run, draw the last frame's shapes as plain boxes and cylinders and print both frame times"),
         ("--bare", "B:C", "bench: no game, a bare window drawing B boxes and C cylinders (start-up and memory floor)"),
         ("--help", null, "list the options"),
