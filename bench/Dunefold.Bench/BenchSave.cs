@@ -37,26 +37,27 @@ public static class BenchSave
         return times;
     }
 
+    /// <summary>A save folder holding <paramref name="save"/> and <paramref name="floats"/>, for the window runs.</summary>
+    public static string Seeded(string name, (string Key, int Value)[] save, (string Key, float Value)[] floats = null)
+    {
+        var dir = DesktopProcess.TempDir(name);
+        using var store = new SqlitePrefsStore(UserDataPaths.SaveFile(dir));
+        Fill(store, save, floats);
+        store.Commit();
+        return dir;
+    }
+
     /// <summary>Runs the Release desktop build for 20 s on the save and prints its stats lines; skipped without a display or the build.</summary>
     public static void Window(string label, (string Key, int Value)[] save, (string Key, float Value)[] floats = null)
     {
-        var exe = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Dunefold.Desktop", "bin", "Release", "net10.0", "Dunefold.dll");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists(exe))
+        if (DesktopProcess.Unavailable is string why)
         {
-            Console.WriteLine($"  {label + ", window",-52} skipped: needs DISPLAY and a Release build of src/Dunefold.Desktop");
+            Console.WriteLine($"  {label + ", window",-52} {why}");
             return;
         }
-        var dir = Path.Combine(Path.GetTempPath(), "dunefold-bench-" + Environment.ProcessId);
-        using (var store = new SqlitePrefsStore(UserDataPaths.SaveFile(dir)))
-        {
-            Fill(store, save, floats);
-            store.Commit();
-        }
-        var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" --seconds 20 --stats --save-dir \"{dir}\"") { RedirectStandardOutput = true, RedirectStandardError = true };
-        using var p = Process.Start(psi)!;
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        var dir = Seeded("run", save, floats);
+        string output = DesktopProcess.Run($"--seconds 20 --stats --save-dir \"{dir}\"");
+        DesktopProcess.Delete(dir);
         foreach (var pattern in new[] { @"stats: frame time mean .*", @"stats: logic .*", @"stats: drawing .*", @"stats: drawn per frame .*" })
         {
             var m = Regex.Match(output, pattern);

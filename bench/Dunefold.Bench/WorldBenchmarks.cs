@@ -100,15 +100,6 @@ public static class WorldBenchmarks
         Console.WriteLine($"  {name + ", allocated a frame (headless)",-52} mean {(double)bytes / frames,9:0} bytes   {allocatingFrames} of {frames} frames allocated   target 0");
     }
 
-    static string SeededSave((string Key, int Value)[] save)
-    {
-        var dir = DesktopProcess.TempDir("world");
-        using var store = new SqlitePrefsStore(UserDataPaths.SaveFile(dir));
-        BenchSave.Fill(store, save, BusySaveFloats);
-        store.Commit();
-        return dir;
-    }
-
     static void Window(string name, (string Key, int Value)[] save)
     {
         if (DesktopProcess.Unavailable is string why)
@@ -116,7 +107,7 @@ public static class WorldBenchmarks
             Console.WriteLine($"  {name + ", window",-52} {why}");
             return;
         }
-        var dir = SeededSave(save);
+        var dir = BenchSave.Seeded("world", save, BusySaveFloats);
         string output = DesktopProcess.Run($"--seconds 20 --stats --floor --save-dir \"{dir}\"");
         DesktopProcess.Delete(dir);
         double game = DesktopProcess.Number(output, @"floor: game frame drawn in ([\d.]+) ms");
@@ -133,7 +124,7 @@ public static class WorldBenchmarks
         Console.WriteLine($"  {name + ", drawn frame (window)",-52} game {game,9:0.000} ms   floor {floor,9:0.000} ms   ratio {game / floor:0.00}   target <= 1.00   ({boxes} boxes, {cylinders} cylinders; logic {logic:0.000} ms, drawing allocated {drawBytes} bytes a frame)");
 
         // Memory from a run of its own: the floor's frames would add raylib's own buffers to the game's.
-        dir = SeededSave(save);
+        dir = BenchSave.Seeded("world", save, BusySaveFloats);
         double gameMb = DesktopProcess.ResidentMb(DesktopProcess.Run($"--seconds 20 --stats --save-dir \"{dir}\""));
         DesktopProcess.Delete(dir);
         string bare = DesktopProcess.Run(string.Create(CultureInfo.InvariantCulture, $"--bare {boxes}:{cylinders} --seconds 20"));
