@@ -3,7 +3,7 @@ using Dunefold.Platform;
 namespace Dunefold.Game;
 
 /// <summary>
-/// Stand-in for the first analytics service: it receives design events and serves remote config. Shortly
+/// Stand-in for the first analytics service: it receives design and ad events and serves remote config. Shortly
 /// after it is created it reports that its remote config has arrived; its remote values are the shipped
 /// defaults (none set: every name reads ""). <see cref="reportRemoteConfig"/> off makes it stay silent, so
 /// the start-up time-out can be tried. Remote config is the game's own and needs no consent; design events
@@ -37,8 +37,20 @@ public sealed class FirstAnalytics : SingletonMonoBehavior<FirstAnalytics>
         Outbox.Start();
     }
 
+    public const string AdEventName = "ad";
+
     /// <summary>Receives one design event, named by its whole id.</summary>
     public void NewDesignEvent(string eventId) => Outbox.Send(eventId);
+
+    /// <summary>Receives one ad event: what happened, to which kind of ad, from which network, at which placement.</summary>
+    public void NewAdEvent(AnalyticsAdAction action, AnalyticsAdType adType, string network, string placement)
+        => Outbox.Send(AdEventName, new Dictionary<string, object>
+        {
+            ["action"] = action.ToString(),
+            ["adType"] = adType.ToString(),
+            ["network"] = network ?? "",
+            ["placement"] = placement ?? "",
+        });
 
     /// <summary>A remote-config value as text; "" when the service has none of that name.</summary>
     public string GetRemoteValue(string name) => name != null && remoteValues.TryGetValue(name, out var v) ? v : "";
