@@ -131,6 +131,7 @@ public class HeadlessHostTests
         Assert.NotNull(t.Engine.Scene.FindFirst<DirectionalLight>());
         Assert.Contains(t.Engine.Scene.FindAll<ShapeRenderer>(), r => r.Node.Name == "Floor");
         var layers = UiSystem.Current.Canvases.Where(c => c.RenderMode == CanvasRenderMode.ScreenSpace).OrderBy(c => c.SortingOrder).Select(c => c.Node.Name);
-        Assert.Equal(new[] { "Normal", "Modal", "Tips", "System" }, layers);
+        // The simulated banner draws over the windows and tips, under the system layer of the full-screen ads.
+        Assert.Equal(new[] { "Normal", "Modal", "Tips", "SimulatedBanner", "System" }, layers);
     }
 }

@@ -33,15 +33,15 @@ public class BundleStartupTests
         // A settled consent answers inside the start-up itself.
         Assert.True(bundle.isInitialized);
         Assert.False(bundle.isWaitCallBack);
-        Assert.Equal(1, AdManager.Instance.initCount);
+        Assert.Equal(1, MediationSdk.Instance.InitializeCount);
         Assert.Equal(1, ServiceStarts(s));
 
         s.Frames(3);
         Assert.Equal(1, ConsentSdk.Instance.UpdateCount);
-        Assert.Equal(1, AdManager.Instance.initCount);
+        Assert.Equal(1, MediationSdk.Instance.InitializeCount);
         Assert.Equal(1, ServiceStarts(s));
         s.Seconds(61f);
-        Assert.Equal(1, AdManager.Instance.initCount);
+        Assert.Equal(1, MediationSdk.Instance.InitializeCount);
         Assert.Empty(s.Log.Errors);
     }
 
@@ -71,10 +71,10 @@ public class BundleStartupTests
 
         s.Seconds(59.9f);
         Assert.Null(bundle.isInitialized);
-        Assert.Equal(0, AdManager.Instance.initCount);
+        Assert.Equal(0, MediationSdk.Instance.InitializeCount);
         s.Seconds(0.2f);
         Assert.True(bundle.isInitialized);
-        Assert.Equal(1, AdManager.Instance.initCount);
+        Assert.Equal(1, MediationSdk.Instance.InitializeCount);
         Assert.Equal(1, ServiceStarts(s));
         Assert.Equal(UserConsent.Unknown, ServiceStandIns.Instance.Consent);
         Assert.False(ConsentMgr.Instance.HasUserConsent);
@@ -109,9 +109,13 @@ public class BundleStartupTests
 
         ConsentFormWindow.Instance.OnAcceptClick();
 
-        Assert.Equal(1, AdManager.Instance.initCount);
+        Assert.Equal(1, MediationSdk.Instance.InitializeCount);
         Assert.Equal(1, ServiceStarts(s));
-        Assert.Equal(new[] { "minutes_thousand:0", "minutes:0", "minutes_thousand:1", "minutes:1" }, s.Names(FirstAnalytics.ServiceName));
+        Assert.Equal(new[]
+        {
+            "minutes_thousand:0", "minutes:0", "minutes_thousand:1", "minutes:1",
+            "ad_aa_Total_Event:ad_Total_Interstitial_Request", "ad_aa_Total_Event:ad_Total_Reward_Request",
+        }, s.Names(FirstAnalytics.ServiceName));
     }
 
     [Fact]
@@ -141,7 +145,7 @@ public class BundleStartupTests
 
         Assert.Contains(s.Log.Errors, e => e == "Can't find QZSDKBundle Settings file.");
         Assert.Null(bundle.isInitialized);
-        Assert.Equal(0, AdManager.Instance.initCount);
+        Assert.Equal(0, MediationSdk.Instance.InitializeCount);
     }
 
     [Fact]
@@ -154,7 +158,7 @@ public class BundleStartupTests
         Assert.True(second.Node.IsDestroyed);
         Assert.Same(first, QZSDKBundleBehaviour.instance);
         Assert.Empty(s.Log.Warnings);
-        Assert.Equal(1, AdManager.Instance.initCount);
+        Assert.Equal(1, MediationSdk.Instance.InitializeCount);
         Assert.Single(s.Engine.Scene.FindAll<QZSDKTime>());
     }
 

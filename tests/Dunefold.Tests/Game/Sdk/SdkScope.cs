@@ -11,6 +11,9 @@ namespace Dunefold.Tests.Game.Sdk;
 /// </summary>
 public sealed class SdkScope : IDisposable
 {
+    /// <summary>How long every simulated ad load takes here.</summary>
+    public const float LoadSeconds = 1.5f;
+
     public GameTestScope S { get; } = new();
     public Engine Engine => S.Engine;
     public CaptureLogSink Log => S.Log;
@@ -19,7 +22,8 @@ public sealed class SdkScope : IDisposable
     {
         if (keepSave != null) LocalSave.Store = keepSave;
         TimeMgr.LocalNow = null;
-        ServiceStandIns.Instance.Settings = new StandInSettings();
+        // Ads load in a fixed time, so what has loaded by a given moment is always the same.
+        ServiceStandIns.Instance.Settings = new StandInSettings { adLoadSecondsMin = LoadSeconds, adLoadSecondsMax = LoadSeconds };
     }
 
     public StandInSettings StandIns => ServiceStandIns.Instance.Settings;
