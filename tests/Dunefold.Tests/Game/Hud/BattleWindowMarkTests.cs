@@ -1,5 +1,6 @@
 using Dunefold.Game;
 using Dunefold.Platform;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Hud;
 
@@ -233,13 +234,13 @@ public class BattleWindowMarkTests
         var authored = hud.defaultBottomPos;
         float bottomBefore = UiSystem.Current.ScreenRectOf(hud.rectBottom).YMax;
 
-        QZAdMgr.Instance.bannerHeight = 150f;
+        TestAds.ShowBanner(150f);
         Send.SendMsg(SendType.OnBannerShow, true);
         s.Step();
         Near.Equal(authored + new Vec2(0, 150), hud.rectBottom.AnchoredPosition);
         Assert.True(UiSystem.Current.ScreenRectOf(hud.rectBottom).YMax < bottomBefore);
 
-        QZAdMgr.Instance.bannerHeight = 0f;
+        TestAds.NoBanner();
         Send.SendMsg(SendType.OnBannerShow, false);
         Near.Equal(authored, hud.rectBottom.AnchoredPosition);
     }

@@ -1,5 +1,6 @@
 using Dunefold.Game;
 using Dunefold.Platform;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Machine;
 
@@ -103,7 +104,7 @@ public class MachineUpgradeWindowTests
         using var s = new MachineScope(init: false);
         LocalSave.SetInt("1_MachineAreaLv", 3);
         MachineMgr.Instance.Init();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         var data = s.Data(type);
         s.Coins = data.GetCost();
         var win = s.Open();
@@ -120,6 +121,7 @@ public class MachineUpgradeWindowTests
         s.Engine.Step(0.5f);
         Assert.True(row.btnFree.Node.ActiveSelf);
         Assert.True(row.btnFree.Click());
+        TestAds.WatchRewarded();
         Assert.Equal(3, data.m_lv);
         Assert.Equal(0, s.Coins);
     }
@@ -137,7 +139,7 @@ public class MachineUpgradeWindowTests
             MachineCtrl.Instance.Init();
             MachineCtrl.Instance.StartBattle();
         }
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         s.Coins = 320;
         var win = s.Open();
         var row = Row(win, MachineDataType.ForkliftCount);

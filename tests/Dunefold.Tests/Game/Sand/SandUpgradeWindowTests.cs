@@ -1,5 +1,6 @@
 using Dunefold.Game;
 using Dunefold.Platform;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Sand;
 
@@ -158,7 +159,7 @@ public class SandUpgradeWindowTests
         using var s = new SandScope(init: false);
         LocalSave.SetInt("1_SandAreaLv", 3);
         SandMgr.Instance.Init();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         var data = s.Data(type);
         s.Coins = data.GetCost();
         var win = s.Open();
@@ -174,6 +175,7 @@ public class SandUpgradeWindowTests
         if (!offered) return;
 
         Assert.True(row.btnFree.Click());
+        TestAds.WatchRewarded();
         Assert.Equal(3, data.m_lv);
         Assert.Equal(0, s.Coins);
         Assert.Equal(0, row.curUpgradeCount);
@@ -186,7 +188,7 @@ public class SandUpgradeWindowTests
     public void OpeningResetsTheRowsFreeCounterSoTheFreeLevelNeedsAPaidOneFirst()
     {
         using var s = new SandScope();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         s.Coins = 190;
         var win = s.Open();
         Row(win, SandDataType.ExcavatorSpeed).btnUpgrade.Click();

@@ -1,4 +1,5 @@
 using Dunefold.Game;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Upgrade;
 
@@ -18,7 +19,7 @@ public class FreeUpgradeTests
         bool pay, double coinsLeft, int cap, bool offersFree, bool adLoaded, bool expectFree)
     {
         using var s = new UpgradeScope();
-        QZAdMgr.Instance.rewardADLoaded = adLoaded;
+        if (adLoaded) TestAds.LoadRewarded();
         s.Coins = pay ? 10 + coinsLeft : coinsLeft;
         var win = s.Open(new SampleArea(new[] { UpgradeScope.Row("A", 10, offersFree, cap) }, 1));
         var row = Row(win);
@@ -36,7 +37,7 @@ public class FreeUpgradeTests
     public void TheFreeButtonReplacesThePriceButtonOneSecondAfterTheRowTurnsUnaffordableAndLeavesAtOnceWhenCoinsArrive()
     {
         using var s = new UpgradeScope();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         s.Coins = 10;
         var win = s.Open(new SampleArea(new[] { UpgradeScope.Row("A", 10) }, 1));
         var row = Row(win);
@@ -66,7 +67,7 @@ public class FreeUpgradeTests
     public void CoinsArrivingWhileTheSwitchIsPendingKeepThePriceButton()
     {
         using var s = new UpgradeScope();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         s.Coins = 10;
         var row = Row(s.Open(new SampleArea(new[] { UpgradeScope.Row("A", 10) }, 1)));
 
@@ -83,7 +84,7 @@ public class FreeUpgradeTests
     public void AWatchedAdGrantsALevelForNothingAndTheNextOfferNeedsAnotherPaidUpgrade()
     {
         using var s = new UpgradeScope();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         s.Coins = 10;
         var row = Row(s.Open(new SampleArea(new[] { UpgradeScope.Row("A", 10) }, 1)));
         row.btnUpgrade.Click();
@@ -91,6 +92,7 @@ public class FreeUpgradeTests
         Assert.True(row.IsFreeShown);
 
         Assert.True(row.btnFree.Click());
+        TestAds.WatchRewarded();
 
         Assert.Equal(3, row.data.Lv);
         Assert.Equal(0, s.Coins);
@@ -105,12 +107,12 @@ public class FreeUpgradeTests
     public void WithoutALoadedAdTheFreeClickOnlyShowsTheTip()
     {
         using var s = new UpgradeScope();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         s.Coins = 10;
         var row = Row(s.Open(new SampleArea(new[] { UpgradeScope.Row("A", 10) }, 1)));
         row.btnUpgrade.Click();
         s.Step(0.25f, 4);
-        QZAdMgr.Instance.rewardADLoaded = false;
+        TestAds.NoFill();
 
         row.OnFreeClick();
 
@@ -123,7 +125,7 @@ public class FreeUpgradeTests
     public void ReopeningTheWindowResetsTheCounterSoTheFreeButtonDoesNotShowOnTheFirstRefresh()
     {
         using var s = new UpgradeScope();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         s.Coins = 10;
         var area = new SampleArea(new[] { UpgradeScope.Row("A", 10) }, 1);
         var row = Row(s.Open(area));

@@ -1,6 +1,7 @@
 using Dunefold.Game;
 using Dunefold.Platform;
 using Dunefold.Tests.Game.Utilities;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Upgrade;
 
@@ -95,7 +96,7 @@ public class UnlockPanelTests
         using var s = new UpgradeScope();
         s.Coins = 1e6;
         MachineMgr.Instance.secondIncome = 1e6;
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         var ui = MakePanel();
         var stat = Stat(40, 1);
         ui.Show(stat, Vec3.Zero);
@@ -180,13 +181,14 @@ public class UnlockPanelTests
         using var s = new UpgradeScope();
         s.Coins = 10;
         MachineMgr.Instance.secondIncome = 10;
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         var ui = MakePanel();
         var stat = Stat(500);
         ui.Show(stat, Vec3.Zero);
         Assert.True(ui.btnAD.Node.ActiveSelf);
 
         Assert.True(ui.btnAD.Click());
+        TestAds.WatchRewarded();
 
         Assert.Equal(2, stat.Lv);
         Assert.Equal(10, s.Coins);

@@ -2,6 +2,7 @@ using Dunefold.Game;
 using Dunefold.Platform;
 using Dunefold.Tests.Game.Framework;
 using Dunefold.Tests.Game.Utilities;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Upgrade;
 
@@ -48,11 +49,11 @@ public class UpgradeWindowTests
         var home = win.defaultRootPos;
         Assert.Equal(home, win.rectRoot.AnchoredPosition);
 
-        QZAdMgr.Instance.bannerHeight = 120;
+        TestAds.ShowBanner(120);
         Send.SendMsg(SendType.OnBannerShow);
         Assert.Equal(home + new Vec2(0, 120), win.rectRoot.AnchoredPosition);
 
-        QZAdMgr.Instance.bannerHeight = 0;
+        TestAds.NoBanner();
         Send.SendMsg(SendType.OnBannerShow);
         Assert.Equal(home, win.rectRoot.AnchoredPosition);
     }
@@ -61,7 +62,7 @@ public class UpgradeWindowTests
     public void AWindowOpenedWhileABannerShowsStandsLifted()
     {
         using var s = new UpgradeScope();
-        QZAdMgr.Instance.bannerHeight = 90;
+        TestAds.ShowBanner(90);
         var win = OpenPlain(s);
         Assert.Equal(win.defaultRootPos + new Vec2(0, 90), win.rectRoot.AnchoredPosition);
     }

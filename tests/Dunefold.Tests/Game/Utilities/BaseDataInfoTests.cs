@@ -1,5 +1,7 @@
 using Dunefold.Game;
 using Dunefold.Platform;
+using Dunefold.Tests.Game.Sdk;
+using QZGames;
 
 namespace Dunefold.Tests.Game.Utilities;
 
@@ -161,6 +163,9 @@ public class BaseDataInfoTests
         var truck = new SceneNode("Truck");
         var ctrl = CameraCtrl.Instance;
         int actions = 0;
+        TestAds.LoadInterstitial();
+        AdManager.Instance.cutdownOpenTime = 0f;
+        AdManager.Instance.isReadyInterTime = true;
 
         Stat().TargetSpawn(truck, () => actions++);
 
@@ -171,6 +176,6 @@ public class BaseDataInfoTests
         s.Seconds(0.2f);
         Assert.Equal(1, actions);
         Assert.Null(ctrl.targetTr);
-        Assert.True(s.Log.Contains("ShowInterstitialAD"));
+        Assert.True(MediationSdk.Instance.Interstitial.IsShowing);
     }
 }
