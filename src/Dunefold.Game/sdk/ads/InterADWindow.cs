@@ -26,6 +26,8 @@ public sealed class InterADWindow : BaseWindowWrapper<InterADWindow>
 
     /// <summary>The gift of the current opening is paid; a second close (a tap during the close animation) pays nothing.</summary>
     public bool paid;
+    /// <summary>Where the gift's labels stood when it was paid: the closed window has shrunk them away.</summary>
+    public Vec3 cashFrom, diamondFrom;
 
     /// <summary>The window is on screen; asking never makes it.</summary>
     public static bool IsShown
@@ -62,6 +64,8 @@ public sealed class InterADWindow : BaseWindowWrapper<InterADWindow>
         if (paid) return;
         paid = true;
         inCountTime = false;
+        cashFrom = txtCash?.Node.Position ?? Vec3.Zero;
+        diamondFrom = txtDiamond?.Node.Position ?? Vec3.Zero;
         CurrencyMgr.Instance.AddCoin(cashReward);
         CurrencyMgr.Instance.AddDiamond(diamondReward, true);
         CloseWindow();
@@ -73,8 +77,8 @@ public sealed class InterADWindow : BaseWindowWrapper<InterADWindow>
     /// <summary>After the interstitial: the gift's coins and diamond fly to the counters.</summary>
     public void OnInterClose()
     {
-        Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, txtCash?.Node.Position ?? Vec3.Zero, FlyCoinCount);
-        Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, txtDiamond?.Node.Position ?? Vec3.Zero, diamondReward);
+        Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, cashFrom, FlyCoinCount);
+        Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, diamondFrom, diamondReward);
     }
 
     protected override void Update()
