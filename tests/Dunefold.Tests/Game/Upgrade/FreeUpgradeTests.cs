@@ -142,4 +142,60 @@ public class FreeUpgradeTests
         Assert.True(row.btnUpgrade.Node.ActiveSelf);
         Assert.Equal(ToolMgr.HexToColor("#BFBFBF"), row.imgUpgradeBtn.Color);
     }
+
+    /// <summary>A row that offers its free level: one paid upgrade, no coins left, an ad loaded.</summary>
+    static SampleUpgradeView OfferingRow(UpgradeScope s)
+    {
+        TestAds.LoadRewarded();
+        s.Coins = 10;
+        var row = Row(s.Open(new SampleArea(new[] { UpgradeScope.Row("A", 10) }, 1)));
+        row.btnUpgrade.Click();
+        s.Step(0.25f, 4);
+        Assert.True(row.IsFreeShown);
+        return row;
+    }
+
+    [Fact]
+    public void TheFreeLevelComesOnlyWhenTheAdIsWatchedToTheEndOfItsCountdown()
+    {
+        using var s = new UpgradeScope();
+        var row = OfferingRow(s);
+        var overlay = SimulatedAdWindow.Instance;
+
+        Assert.True(row.btnFree.Click());
+        s.Step(0.25f, 16);
+        Assert.True(overlay.hasOpen);
+        Assert.True(overlay.btnClose.Click());
+        s.Step(0.25f, 4);
+        Assert.Equal(2, row.data.Lv);
+
+        TestAds.LoadRewarded();
+        s.Step(0.25f, 2);
+        Assert.True(row.btnFree.Click());
+        s.Step(0.25f, 21);
+        Assert.Equal(3, row.data.Lv);
+        Assert.True(overlay.btnClose.Click());
+        s.Step(0.25f, 4);
+        Assert.Equal(3, row.data.Lv);
+        Assert.Equal(0, s.Coins);
+    }
+
+    [Fact]
+    public void AWindowClosedBeforeItsRewardArrivesGetsTheLevelOnceAndAReportedTwiceRewardPaysNothingMore()
+    {
+        using var s = new UpgradeScope();
+        var row = OfferingRow(s);
+        Assert.True(row.btnFree.Click());
+        s.Step(0.25f);
+
+        MediationSdk.Instance.Rewarded.GrantReward();
+        s.Close();
+        MediationSdk.Instance.Rewarded.GrantReward();
+        QZGames.AdManager.Instance.OnRVRewardUser();
+        MediationSdk.Instance.Rewarded.Hide();
+        s.Step(0.25f, 4);
+
+        Assert.Equal(3, row.data.Lv);
+        Assert.Null(QZAdMgr.Instance.rewardDoneCallBack);
+    }
 }
