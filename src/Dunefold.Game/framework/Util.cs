@@ -50,6 +50,14 @@ public static class Util
         AddMissingComponent<LangProxy>(text).SetData(str, objs);
     }
 
+    /// <summary>Shows text that is no language key (a number): a language proxy left on the label from a key would write over it.</summary>
+    public static void SetPlainText(Text text, string value)
+    {
+        if (text == null) return;
+        text.GetComponent<LangProxy>()?.SetData("");
+        text.Content = value;
+    }
+
     /// <summary>
     /// Shows the sprite <paramref name="atlasName"/>/<paramref name="spriteName"/> on <paramref name="image"/>, loaded
     /// once and cached; a missing sprite clears the image and logs on every call.

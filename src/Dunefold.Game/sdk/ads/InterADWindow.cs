@@ -48,8 +48,8 @@ public sealed class InterADWindow : BaseWindowWrapper<InterADWindow>
         paid = false;
         if (imgCloseFill != null) imgCloseFill.FillAmount = 0f;
         cashReward = MachineMgr.Instance.GetSecondIncome() * cashRewardTime;
-        SetPlain(txtCash, "+" + AcNumMgr.ACNum(cashReward, false, 3));
-        SetPlain(txtDiamond, "+" + diamondReward.ToString(CultureInfo.InvariantCulture));
+        Util.SetPlainText(txtCash, "+" + AcNumMgr.ACNum(cashReward, false, 3));
+        Util.SetPlainText(txtDiamond, "+" + diamondReward.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void OnOpen() { }
@@ -90,13 +90,5 @@ public sealed class InterADWindow : BaseWindowWrapper<InterADWindow>
         curTime = 0f;
         inCountTime = false;
         OnCloseClick();
-    }
-
-    // Numbers, not language keys: a language proxy left on the label would write over them.
-    static void SetPlain(Text text, string value)
-    {
-        if (text == null) return;
-        text.GetComponent<LangProxy>()?.SetData("");
-        text.Content = value;
     }
 }

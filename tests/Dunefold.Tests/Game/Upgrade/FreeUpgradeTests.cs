@@ -7,6 +7,18 @@ public class FreeUpgradeTests
 {
     static SampleUpgradeView Row(SampleUpgradeWindow win, int i = 0) => (SampleUpgradeView)win.viewList[i];
 
+    /// <summary>A row that offers its free level: one paid upgrade, no coins left, an ad loaded.</summary>
+    static SampleUpgradeView OfferingRow(UpgradeScope s)
+    {
+        TestAds.LoadRewarded();
+        s.Coins = 10;
+        var row = Row(s.Open(new SampleArea(new[] { UpgradeScope.Row("A", 10) }, 1)));
+        row.btnUpgrade.Click();
+        s.Step(0.25f, 4);
+        Assert.True(row.IsFreeShown);
+        return row;
+    }
+
     [Theory]
     // paid once, coins left after paying, level cap, row offers it, ad loaded => free button
     [InlineData(true, 0, 10, true, true, true)]
@@ -84,12 +96,7 @@ public class FreeUpgradeTests
     public void AWatchedAdGrantsALevelForNothingAndTheNextOfferNeedsAnotherPaidUpgrade()
     {
         using var s = new UpgradeScope();
-        TestAds.LoadRewarded();
-        s.Coins = 10;
-        var row = Row(s.Open(new SampleArea(new[] { UpgradeScope.Row("A", 10) }, 1)));
-        row.btnUpgrade.Click();
-        s.Step(0.25f, 4);
-        Assert.True(row.IsFreeShown);
+        var row = OfferingRow(s);
 
         Assert.True(row.btnFree.Click());
         TestAds.WatchRewarded();
@@ -141,18 +148,6 @@ public class FreeUpgradeTests
         Assert.False(row.IsFreeShown);
         Assert.True(row.btnUpgrade.Node.ActiveSelf);
         Assert.Equal(ToolMgr.HexToColor("#BFBFBF"), row.imgUpgradeBtn.Color);
-    }
-
-    /// <summary>A row that offers its free level: one paid upgrade, no coins left, an ad loaded.</summary>
-    static SampleUpgradeView OfferingRow(UpgradeScope s)
-    {
-        TestAds.LoadRewarded();
-        s.Coins = 10;
-        var row = Row(s.Open(new SampleArea(new[] { UpgradeScope.Row("A", 10) }, 1)));
-        row.btnUpgrade.Click();
-        s.Step(0.25f, 4);
-        Assert.True(row.IsFreeShown);
-        return row;
     }
 
     [Fact]

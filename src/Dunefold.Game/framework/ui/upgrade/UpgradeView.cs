@@ -155,10 +155,5 @@ public class UpgradeView
     }
 
     /// <summary>Shows text that is no language key: a language proxy left on the label from a key would write over it.</summary>
-    protected static void SetPlainText(Text text, string value)
-    {
-        if (text == null) return;
-        text.GetComponent<LangProxy>()?.SetData("");
-        text.Content = value;
-    }
+    protected static void SetPlainText(Text text, string value) => Util.SetPlainText(text, value);
 }
