@@ -1,5 +1,6 @@
 using Dunefold.Game;
 using Dunefold.Platform;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.AutoArea;
 
@@ -67,7 +68,7 @@ public class AutoAreaUpgradeWindowTests
     public void TheFreeLevelByAdIsOfferedOnlyOnARowBoughtFromSinceTheWindowOpened()
     {
         using var s = new AutoAreaScope();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         s.Coins = 1000;
         var win = s.Open();
         var speed = Row(win, AutoAreaDataType.RigSpeed);
@@ -93,7 +94,7 @@ public class AutoAreaUpgradeWindowTests
     public void PaidLevelsInTheBaseTutorialDoNotCountTowardsTheFreeLevel()
     {
         using var s = new AutoAreaScope();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         TutorialMgr.Instance.baseTutorialRunning = true;
         s.Coins = 1000;
         var win = s.Open();

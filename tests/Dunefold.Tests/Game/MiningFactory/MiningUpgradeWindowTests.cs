@@ -1,4 +1,5 @@
 using Dunefold.Game;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.MiningFactory;
 
@@ -92,7 +93,7 @@ public class MiningUpgradeWindowTests
     public void OnlyTheSpeedAndPriceRowsOfferTheFreeLevelAfterAPaidUpgrade(MiningFactoryType type, double cost, bool offered)
     {
         using var s = new MiningFactoryScope();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         s.Coins = cost;
         var win = s.OpenWindow();
         var row = Row(win, type);
@@ -105,6 +106,7 @@ public class MiningUpgradeWindowTests
         Assert.Equal(offered, row.IsFreeShown);
         if (!offered) return;
         row.btnFree.Click();
+        TestAds.WatchRewarded();
         Assert.Equal(3, row.data.m_lv);
         Assert.Equal(0, s.Coins);
         Assert.Equal(0, row.curUpgradeCount);
@@ -116,7 +118,7 @@ public class MiningUpgradeWindowTests
         using var s = new MiningFactoryScope(build: false);
         MiningFactoryScope.Save();
         s.Build();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         var view = s.OpenScene();
         s.Coins = 10_000;
         var win = s.OpenWindow();

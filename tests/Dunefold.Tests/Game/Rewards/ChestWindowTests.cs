@@ -1,4 +1,6 @@
 using Dunefold.Game;
+using Dunefold.Tests.Game.Sdk;
+using QZGames;
 
 namespace Dunefold.Tests.Game.Rewards;
 
@@ -120,6 +122,9 @@ public class ChestWindowTests
     public void ClosingAfterTheFreeManagerChestAsksForAnInterstitial(ChestRarity kind, bool asked)
     {
         using var s = new RewardScope();
+        TestAds.LoadInterstitial();
+        AdManager.Instance.cutdownOpenTime = 0f;
+        AdManager.Instance.isReadyInterTime = true;
         RewardScope.Card(3001).Unlock();
         Open(kind, Card(3001, 1));
         s.Settle();
@@ -130,6 +135,6 @@ public class ChestWindowTests
         w.btnClose.Click();
         s.Settle();
         Assert.False(s.H.IsOpen<ChestWindow>());
-        Assert.Equal(asked, s.Log.Lines.Any(l => l.Message.Contains("ShowInterstitialAD")));
+        Assert.Equal(asked, MediationSdk.Instance.Interstitial.IsShowing);
     }
 }

@@ -1,5 +1,6 @@
 using Dunefold.Game;
 using Dunefold.Tests.Game.Research;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Rewards;
 
@@ -8,10 +9,17 @@ public class DoubleIncomeTests
 {
     static DoubleRVWindow OpenWindow(RewardScope s)
     {
-        QZAdMgr.Instance.rewardADLoaded = true;
         WindowMgr.Instance.OpenWindow<DoubleRVWindow>();
         s.Settle();
         return DoubleRVWindow.Instance;
+    }
+
+    /// <summary>The window's ad button pressed with an ad loaded, and the ad watched to the end.</summary>
+    static void Watch(DoubleRVWindow w)
+    {
+        TestAds.LoadRewarded();
+        w.btnAD.Click();
+        TestAds.WatchRewarded();
     }
 
     [Fact]
@@ -21,7 +29,7 @@ public class DoubleIncomeTests
         var w = OpenWindow(s);
         var bus = BusLog.Listen(SendType.DoubleRVStateChange);
 
-        w.btnAD.Click();
+        Watch(w);
 
         Assert.True(DoubleRVMgr.Instance.inUse);
         Assert.Equal(s.H.NowStamp + 300, DoubleRVMgr.Instance.m_doubleRvTime);
@@ -41,7 +49,7 @@ public class DoubleIncomeTests
         var lit = new List<int>();
         for (int i = 0; i < 7; i++)
         {
-            w.btnAD.Click();
+            Watch(w);
             ahead.Add((DoubleRVMgr.Instance.m_doubleRvTime - s.H.NowStamp) / 60);
             lit.Add(w.countViews.Count(v => v.GetChild(0).ActiveSelf));
         }
@@ -69,7 +77,7 @@ public class DoubleIncomeTests
     {
         using var s = new RewardScope();
         var w = OpenWindow(s);
-        w.btnAD.Click();
+        Watch(w);
         w.SuccessAD();
         Assert.Equal(300, DoubleRVMgr.Instance.m_doubleRvTime - s.H.NowStamp);
         Assert.Equal(1, DoubleRVMgr.Instance.DoubleRvCount);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dunefold.Game;
 using Dunefold.Tests.Game.Research;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Rewards;
 
@@ -72,7 +73,7 @@ public class OfflineIncomeTests
     public void TheOfferIsPaidOnceWhicheverWayItCloses(string how, int mul)
     {
         using var s = new RewardScope();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         Away(s, 3600);
         s.Settle();
         var w = OfflineWindow.Instance;
@@ -83,7 +84,7 @@ public class OfflineIncomeTests
         {
             case "ok": w.btnOK.Click(); break;
             case "close": w.btnClose.Click(); break;
-            case "ad": w.btnAD.Click(); break;
+            case "ad": w.btnAD.Click(); TestAds.WatchRewarded(); break;
             default: WindowMgr.Instance.CloseWindow<OfflineWindow>(); break;
         }
         s.Settle();

@@ -1,6 +1,7 @@
 using Dunefold.Game;
 using Dunefold.Platform;
 using Dunefold.Tests.Game.Research;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Rewards;
 
@@ -36,11 +37,12 @@ public class ShopWindowTests
     public void AFreeChestByAdCountsDownTheFreeChestsAndLocksAfterTheFifth()
     {
         using var s = new RewardScope();
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         var w = Open(s);
         var free = Cell(w, ChestRarity.Free);
 
         free.button.Click();
+        TestAds.WatchRewarded();
         Assert.Equal(1, free.chestInfo.ChestCount);
         Assert.True(free.btnOpen.Node.ActiveSelf);
         Assert.False(free.button.Node.ActiveSelf);
@@ -48,7 +50,10 @@ public class ShopWindowTests
 
         for (int i = 0; i < 4; i++)
         {
+            TestAds.LoadRewarded();
             free.OnClick();
+            TestAds.WatchRewarded();
+            // A second report of the same reward gives nothing more.
             free.SuccessAD();
         }
         Assert.Equal(5, free.chestInfo.ChestCount);

@@ -2,6 +2,7 @@ using Dunefold.Game;
 using Dunefold.Platform;
 using Dunefold.Tests.Game.Order;
 using Xunit;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Town;
 
@@ -131,8 +132,9 @@ public class OrderWindowTests
         s.Seconds(1f);
         var window = Open(s, s.Block(0).roadView);
 
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         window.OnADClick();
+        TestAds.WatchRewarded();
         Assert.Equal(OrderState.Doing, s.Order.m_state);
         Assert.Equal(300, s.Order.m_remainTime);
         s.Seconds(0.5f);
@@ -142,7 +144,7 @@ public class OrderWindowTests
         window.SuccessAD();
         Assert.Equal(left, s.Order.m_remainTime);
 
-        QZAdMgr.Instance.rewardADLoaded = false;
+        TestAds.NoFill();
         window = Open(s, s.Block(0).roadView);
         window.OnADClick();
         left = s.Order.m_remainTime;
@@ -150,7 +152,6 @@ public class OrderWindowTests
         window.SuccessAD();
         Assert.Equal(OrderState.Done, s.Order.m_state);
         Assert.Equal(left, s.Order.m_remainTime);
-        QZAdMgr.Instance.rewardADLoaded = false;
     }
 
     [Fact]
