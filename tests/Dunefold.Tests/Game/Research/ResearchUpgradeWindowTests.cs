@@ -1,4 +1,5 @@
 using Dunefold.Game;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Research;
 
@@ -108,6 +109,48 @@ public class ResearchUpgradeWindowTests
         // A late reward for a collected node changes nothing.
         long start = node.ResearchTime;
         w.SuccessAD();
+        Assert.Equal(start, node.ResearchTime);
+    }
+
+    [Fact]
+    public void TheTimeCutButtonShowsAnAdAndCutsThreeMinutesOnlyOnceTheAdIsWatched()
+    {
+        using var s = new ResearchWindowScope();
+        var node = s.Node(2001);
+        node.StartResearch();
+        var w = s.OpenDialog(node);
+        long start = node.ResearchTime;
+        TestAds.LoadRewarded();
+
+        w.btnReduce.Click();
+        Assert.True(MediationSdk.Instance.Rewarded.IsShowing);
+        Assert.Equal(start, node.ResearchTime);
+        TestAds.WatchRewarded();
+
+        Assert.Equal(start - ResearchInfo.ReduceSeconds, node.ResearchTime);
+        Assert.Equal(1, NoAdsMgr.Instance.GetRewardPlusCount(ResearchUpgradeWindow.ReduceAdType));
+    }
+
+    [Fact]
+    public void AtTheDaysCapTheTimeCutButtonCountsDownToTheResetAndShowsNoAd()
+    {
+        using var s = new ResearchWindowScope();
+        var node = s.Node(2001);
+        node.StartResearch();
+        NoAdsMgr.Instance.AddRewardPlusCount(ResearchUpgradeWindow.ReduceAdType, 15);
+        var w = s.OpenDialog(node);
+        var proxy = w.btnReduce.GetComponent<ADBtnProxy>();
+        long start = node.ResearchTime;
+
+        Assert.False(proxy.imgADIcon.Node.ActiveSelf);
+        Assert.All(proxy.hideList, n => Assert.False(n.ActiveSelf));
+        Assert.True(proxy.txtTime.Node.ActiveSelf);
+        Assert.Equal("12:00:00", proxy.txtTime.Content);
+
+        TestAds.LoadRewarded();
+        w.btnReduce.Click();
+        Assert.False(MediationSdk.Instance.Rewarded.IsShowing);
+        Assert.Equal("Waiting to refresh!", Tip());
         Assert.Equal(start, node.ResearchTime);
     }
 

@@ -84,6 +84,33 @@ public class DoubleIncomeTests
     }
 
     [Fact]
+    public void TheSixteenthAdOfADayIsRefusedAndTheButtonCountsDownToTheReset()
+    {
+        using var s = new RewardScope();
+        var w = OpenWindow(s);
+        var proxy = w.btnAD.GetComponent<ADBtnProxy>();
+        for (int i = 0; i < 15; i++)
+        {
+            Assert.True(proxy.imgADIcon.Node.ActiveSelf);
+            Watch(w);
+        }
+        long end = DoubleRVMgr.Instance.m_doubleRvTime;
+        int count = DoubleRVMgr.Instance.DoubleRvCount;
+
+        Assert.False(proxy.imgADIcon.Node.ActiveSelf);
+        Assert.All(proxy.hideList, n => Assert.False(n.ActiveSelf));
+        Assert.True(proxy.txtTime.Node.ActiveSelf);
+        Assert.Equal("12:00:00", proxy.txtTime.Content);
+
+        TestAds.LoadRewarded();
+        w.btnAD.Click();
+        Assert.False(MediationSdk.Instance.Rewarded.IsShowing);
+        Assert.Equal("Waiting to refresh!", MsgTipWindow.Instance.txtTitle.Content);
+        Assert.Equal(end, DoubleRVMgr.Instance.m_doubleRvTime);
+        Assert.Equal(count, DoubleRVMgr.Instance.DoubleRvCount);
+    }
+
+    [Fact]
     public void WithoutAReadyAdNothingChanges()
     {
         using var s = new RewardScope();
