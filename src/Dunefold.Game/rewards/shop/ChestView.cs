@@ -11,6 +11,7 @@ namespace Dunefold.Game;
 public sealed class ChestView : GroupItemView
 {
     public const string AdIcon = "ads06";
+    public const string FreeChestAD = "FreeChest";
 
     public ChestInfo chestInfo;
     public Button btnOpen;
@@ -45,7 +46,16 @@ public sealed class ChestView : GroupItemView
         if (txtCost != null) txtCost.Content = row.BaseCost.ToString(CultureInfo.InvariantCulture);
         if (txtCard != null) txtCard.Content = row.CardCount.ToString(CultureInfo.InvariantCulture);
         Util.SetSprite(imgIcon, row.IconStr, ChestRewardView.UIAtlas, false);
-        if (IsFree) Util.SetSprite(imgBtnIcon, AdIcon, ChestRewardView.UIAtlas, false);
+        if (IsFree)
+        {
+            Util.SetSprite(imgBtnIcon, AdIcon, ChestRewardView.UIAtlas, false);
+            var proxy = button?.Node.GetOrAddComponent<ADBtnProxy>();
+            if (proxy != null)
+            {
+                proxy.adType = FreeChestAD;
+                proxy.Refresh();
+            }
+        }
         Refresh();
         RefreshTime();
     }
@@ -81,7 +91,7 @@ public sealed class ChestView : GroupItemView
         {
             if (ChestMgr.Instance.m_freeCount <= 0) return;
             adPending = true;
-            QZAdMgr.Instance.ShowRewardAD("FreeChest", SuccessAD);
+            QZAdMgr.Instance.ShowRewardAD(FreeChestAD, SuccessAD);
             return;
         }
         if (chestInfo.CanBuy())

@@ -84,7 +84,9 @@ public class AutoAreaUpgradeWindowTests
         Assert.True(speed.btnFree.Node.ActiveSelf);
         Assert.False(speed.btnUpgrade.Node.ActiveSelf);
 
-        speed.SuccessAD();
+        speed.btnFree.Click();
+        Assert.Equal(2, s.Data(AutoAreaDataType.RigSpeed).m_lv);
+        TestAds.WatchRewarded();
         Assert.Equal(3, s.Data(AutoAreaDataType.RigSpeed).m_lv);
         Assert.Equal(100, s.Coins);
         Assert.False(speed.freeUpgrade);

@@ -1,5 +1,6 @@
 using Dunefold.Game;
 using Dunefold.Platform;
+using Dunefold.Tests.Game.Sdk;
 
 namespace Dunefold.Tests.Game.Office;
 
@@ -74,6 +75,28 @@ public class OfficeUpgradeWindowTests
         Assert.Equal("Level: 3/5", price.txtLv.Content);
         Assert.Equal("Each brick sells for 6", price.txtDesc.Content);
         Assert.Equal("500", price.txtCost.Content);
+    }
+
+    [Fact]
+    public void AfterAPaidLevelThatEmptiesThePurseTheRowOffersAFreeLevelForAWatchedAd()
+    {
+        using var s = new OfficeScope();
+        TestAds.LoadRewarded();
+        s.Coins = 240;
+        var win = s.Open();
+        var price = Row(win, OfficeDataType.BrickPrice);
+
+        Assert.True(price.btnUpgrade.Click());
+        for (int i = 0; i < 6; i++) s.Engine.Step(0.25f);
+        Assert.True(price.btnFree.Node.ActiveSelf);
+        Assert.True(price.btnFree.Click());
+        Assert.True(MediationSdk.Instance.Rewarded.IsShowing);
+        Assert.Equal(2, s.Data(OfficeDataType.BrickPrice).m_lv);
+        TestAds.WatchRewarded();
+
+        Assert.Equal(3, s.Data(OfficeDataType.BrickPrice).m_lv);
+        Assert.Equal(0, s.Coins);
+        Assert.Equal("Level: 3/5", price.txtLv.Content);
     }
 
     [Fact]

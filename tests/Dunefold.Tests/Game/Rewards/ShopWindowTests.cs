@@ -64,6 +64,11 @@ public class ShopWindowTests
         Assert.Equal("11:59:59", free.txtLockTime.Content);
         free.OnClick();
         Assert.Equal(5, free.chestInfo.ChestCount);
+        // Its buy button is an ad button whose placement has no daily cap: the ad icon never gives way.
+        var proxy = free.button.GetComponent<ADBtnProxy>();
+        Assert.Equal("FreeChest", proxy.adType);
+        Assert.Same(free.imgBtnIcon, proxy.imgADIcon);
+        Assert.True(proxy.imgADIcon.Node.ActiveSelf);
     }
 
     [Fact]
