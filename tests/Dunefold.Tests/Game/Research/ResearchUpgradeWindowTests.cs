@@ -142,15 +142,7 @@ public class ResearchUpgradeWindowTests
         var proxy = w.btnReduce.GetComponent<ADBtnProxy>();
         long start = node.ResearchTime;
 
-        Assert.False(proxy.imgADIcon.Node.ActiveSelf);
-        Assert.All(proxy.hideList, n => Assert.False(n.ActiveSelf));
-        Assert.True(proxy.txtTime.Node.ActiveSelf);
-        Assert.Equal("12:00:00", proxy.txtTime.Content);
-
-        TestAds.LoadRewarded();
-        w.btnReduce.Click();
-        Assert.False(MediationSdk.Instance.Rewarded.IsShowing);
-        Assert.Equal("Waiting to refresh!", Tip());
+        TestAds.AssertCapped(proxy, "12:00:00");
         Assert.Equal(start, node.ResearchTime);
     }
 

@@ -97,15 +97,7 @@ public class DoubleIncomeTests
         long end = DoubleRVMgr.Instance.m_doubleRvTime;
         int count = DoubleRVMgr.Instance.DoubleRvCount;
 
-        Assert.False(proxy.imgADIcon.Node.ActiveSelf);
-        Assert.All(proxy.hideList, n => Assert.False(n.ActiveSelf));
-        Assert.True(proxy.txtTime.Node.ActiveSelf);
-        Assert.Equal("12:00:00", proxy.txtTime.Content);
-
-        TestAds.LoadRewarded();
-        w.btnAD.Click();
-        Assert.False(MediationSdk.Instance.Rewarded.IsShowing);
-        Assert.Equal("Waiting to refresh!", MsgTipWindow.Instance.txtTitle.Content);
+        TestAds.AssertCapped(proxy, "12:00:00");
         Assert.Equal(end, DoubleRVMgr.Instance.m_doubleRvTime);
         Assert.Equal(count, DoubleRVMgr.Instance.DoubleRvCount);
     }

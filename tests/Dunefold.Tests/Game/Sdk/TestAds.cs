@@ -79,4 +79,21 @@ public static class TestAds
 
     /// <summary>No banner on screen: the layout gets no room for one.</summary>
     public static void NoBanner() => QZAdMgr.Instance.showBanner = false;
+
+    /// <summary>
+    /// The ad button of <paramref name="proxy"/> at its placement's daily cap: its icon and marked parts give way
+    /// to <paramref name="countdown"/>, and a press with an ad loaded shows the cap's tip and no ad.
+    /// </summary>
+    public static void AssertCapped(ADBtnProxy proxy, string countdown)
+    {
+        Assert.False(proxy.imgADIcon.Node.ActiveSelf);
+        Assert.All(proxy.hideList, n => Assert.False(n.ActiveSelf));
+        Assert.True(proxy.txtTime.Node.ActiveSelf);
+        Assert.Equal(countdown, proxy.txtTime.Content);
+
+        LoadRewarded();
+        Assert.True(proxy.button.Click());
+        Assert.False(Sdk.Rewarded.IsShowing);
+        Assert.Equal("Waiting to refresh!", MsgTipWindow.Instance.txtTitle.Content);
+    }
 }
