@@ -167,6 +167,14 @@ public class MachineUpgradeWindowTests
         Assert.True(win.tutorialFinger.ActiveSelf);
         Assert.Same(storage.btnUpgrade.Node, win.tutorialFinger.Parent);
 
+        // The storage row is the last of five, below the list's box: the list scrolls so the finger shows.
+        s.Engine.Step(0.25f);
+        s.Engine.Step(0.25f);
+        UiSystem.Current.Layout();
+        var box = UiSystem.Current.ScreenRectOf(win.rectUpgrade.Node.Parent.GetComponent<RectTransform>());
+        var button = UiSystem.Current.ScreenRectOf(storage.btnUpgrade.GetComponent<RectTransform>());
+        Assert.True(button.YMin >= box.YMin && button.YMax <= box.YMax, $"the storage button {button} lies outside the list {box}");
+
         Assert.True(storage.btnUpgrade.Click());
         Assert.Equal(2, s.Data(MachineDataType.StationCapacity).m_lv);
         Assert.Equal(0, s.Coins);

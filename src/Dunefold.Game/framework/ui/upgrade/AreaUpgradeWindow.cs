@@ -133,7 +133,7 @@ public abstract class AreaUpgradeWindow<T> : BaseUpgradeWindow<T> where T : Area
         if (target != null) SetTutorialFinger(target);
     }
 
-    /// <summary>Puts the finger on <paramref name="target"/> (at its centre) and shows it.</summary>
+    /// <summary>Puts the finger on <paramref name="target"/> (at its centre) and shows it; a row below the list's view is scrolled into it.</summary>
     public void SetTutorialFinger(SceneNode target)
     {
         if (tutorialFinger == null || target == null) return;
@@ -142,5 +142,18 @@ public abstract class AreaUpgradeWindow<T> : BaseUpgradeWindow<T> where T : Area
         if (rt != null) rt.AnchoredPosition = Vec2.Zero;
         else tutorialFinger.LocalPosition = Vec3.Zero;
         Util.SetActiveExpend(tutorialFinger, true);
+        ScrollRowIntoView(target);
+    }
+
+    // The list is clipped to its box: a finger on a row below it would be hidden, and the player stuck.
+    void ScrollRowIntoView(SceneNode target)
+    {
+        var view = rectUpgrade?.Node.Parent?.GetComponent<RectTransform>();
+        int index = viewList.FindIndex(v => v.go != null && (target == v.go || target.IsDescendantOf(v.go)));
+        if (view == null || index < 0) return;
+        float spacing = layoutGroup?.Spacing ?? 0f;
+        float rowBottom = (layoutGroup?.PaddingTop ?? 0f) + (index + 1) * viewSizeY + index * spacing + (layoutGroup?.PaddingBottom ?? 0f);
+        float hidden = rowBottom - view.Rect.Height;
+        if (hidden > 0f) rectUpgrade.AnchoredPosition = upgradePos + new Vec2(0f, hidden);
     }
 }
