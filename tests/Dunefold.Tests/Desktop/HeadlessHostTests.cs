@@ -121,7 +121,8 @@ public class HeadlessHostTests
         JsonCtrl.ResetRun();
 
         Assert.Equal(300, session.FramesRun);
-        Assert.Equal(new[] { "LoadingWindow", "", "BattleWindow" }, screens);
+        // A fresh save: the tutorial's guide stands in for the HUD.
+        Assert.Equal(new[] { "LoadingWindow", "", "GuideWindow" }, screens);
         Assert.Equal(GameState.Battle, GameStateMgr.Instance.curState);
         Assert.True(Launch.IsInit);
         Assert.Contains(t.Log.Lines, l => l.Message == "LoadingComplete");

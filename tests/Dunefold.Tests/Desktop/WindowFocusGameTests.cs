@@ -13,7 +13,7 @@ public class WindowFocusGameTests
     sealed class Played : IDisposable
     {
         public DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        public readonly StartupScope S = new();
+        public readonly StartupScope S = new(tutorialDone: true);
         public readonly List<string> Saved = new();
         public readonly WindowFocusTracker Focus;
 

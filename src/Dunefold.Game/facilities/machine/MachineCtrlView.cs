@@ -171,8 +171,11 @@ public class MachineCtrlView : AreaModelView, IAreaCtrlView
                 targetTruck?.ShowBox(false);
                 sandProgress = targetTruck != null ? targetTruck.GetProgress() : 0f;
                 SetSand(sandProgress);
-                if (TutorialMgr.baseTutorialState == BaseTutorialState.TruckTransport && craneDummy != null)
-                    CameraCtrl.Instance.LookAtTarget(craneDummy, 2);
+                if (TutorialMgr.baseTutorialState == BaseTutorialState.TruckTransport)
+                {
+                    GuideWindow.Instance?.NextHint();
+                    if (craneDummy != null) CameraCtrl.Instance.LookAtTarget(craneDummy, 2);
+                }
                 break;
             case ProductAnimType.SpawnSand:
                 maxUnloadTime = Math.Clamp(defaultUnloadTime * sandProgress, 0.1f, defaultUnloadTime);

@@ -27,6 +27,8 @@ public sealed class SandPitScope : IDisposable
         CurrencyMgr.Instance.Init();
         SandMgr.Instance.Init();
         ObjectPool.Instance.Init();
+        // Outside the tutorial, as play leaves it once it has started.
+        TutorialMgr.baseTutorialState = BaseTutorialState.None;
     }
 
     public SandCtrlView Pit => SandCtrl.Instance.ctrlView;

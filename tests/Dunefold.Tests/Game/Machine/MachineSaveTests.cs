@@ -54,7 +54,7 @@ public class MachineSaveTests
     [InlineData("quit")]
     public void FocusLossAndQuitSaveTheMachinesCountersInTheRunningGame(string how)
     {
-        using var s = new StartupScope();
+        using var s = new StartupScope(tutorialDone: true);
         Assert.NotNull(s.RunUntil(GameState.Battle));
         var info = MachineMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);
         Assert.NotNull(info);
@@ -73,7 +73,7 @@ public class MachineSaveTests
     [Fact]
     public void TheRunningGameTurnsSandIntoBricks()
     {
-        using var s = new StartupScope();
+        using var s = new StartupScope(tutorialDone: true);
         Assert.NotNull(s.RunUntil(GameState.Battle));
         var info = MachineMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);
         info.AddSand(4, true);

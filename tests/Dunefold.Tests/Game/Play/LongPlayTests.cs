@@ -2,13 +2,15 @@ using Dunefold.Game;
 using Dunefold.Platform;
 using Dunefold.Tests.Game.Data.TableCheck;
 using Dunefold.Tests.Game.Framework;
+using Dunefold.Tests.Game.Tutorial;
 
 namespace Dunefold.Tests.Game.Play;
 
 /// <summary>
-/// Half an hour of play from a fresh save, as a player who buys the cheapest upgrade they can afford once a
-/// minute: the chain must keep paying what the tables say it can, the machine must press at the pace of its
-/// stats, every vehicle must keep moving and nothing may log an error.
+/// Half an hour of play from a fresh save, as a player who first follows the tutorial through the pointer and
+/// then buys the cheapest upgrade they can afford once a minute: the chain must keep paying what the tables say
+/// it can, the machine must press at the pace of its stats, every vehicle must keep moving and nothing may log
+/// an error.
 /// </summary>
 public class LongPlayTests
 {
@@ -28,6 +30,8 @@ public class LongPlayTests
         GameBoot.Boot(s.Engine, new HostOptions { Headless = true });
         for (int i = 0; i < 600 && GameStateMgr.Instance.curState != GameState.Battle; i++) s.Engine.Step(Frame);
         Assert.Equal(GameState.Battle, GameStateMgr.Instance.curState);
+        Assert.True(new TutorialPlayer(s.Engine, s.T.Input, Frame).PlayToEnd(), "the tutorial did not end");
+        Assert.Equal(new[] { nameof(BattleWindow) }, WindowMgr.Instance.openList);
 
         double earned = 0;
         BroadcastCallBack onGold = args => { if (args.Length > 0 && args[0] is double d && d > 0) earned += d; };
@@ -42,6 +46,7 @@ public class LongPlayTests
         var stuck = new Dictionary<SceneNode, string>();
         var lastPos = new Dictionary<SceneNode, Vec3>();
         var lastMoved = new Dictionary<SceneNode, int>();
+        int second = 0;
         int bought = 0;
         for (int minute = 1; minute <= Minutes; minute++)
         {
@@ -58,18 +63,12 @@ public class LongPlayTests
                     expectedCycles += Frame * cyclesPerSecond;
                 }
                 s.Engine.Step(Frame);
+                // Looked at every second: a vehicle that returns to the same spot on a steady beat (a forklift
+                // loading at its station) is seen moving in between.
+                if ((f + 1) % 30 == 0) CheckMoving(s.Engine, ++second, lastPos, lastMoved, stuck);
             }
             earnedPerMinute.Add(earned - before);
             bought += BuyCheapestAffordable();
-
-            // A vehicle on a job that has not moved for five minutes is stuck; one parked for want of work is not.
-            foreach (var v in Vehicles(s.Engine))
-            {
-                var p = v.Position;
-                if (!lastPos.TryGetValue(v, out var was) || Vec3.Distance(was, p) > 0.01f || WaitingForWork(v)) lastMoved[v] = minute;
-                lastPos[v] = p;
-                if (minute - lastMoved[v] >= 5) stuck.TryAdd(v, $"{v.Name} at {p} since minute {lastMoved[v]}");
-            }
         }
         Send.UnregisterMsg(SendType.GoldChange, onGold);
         Send.UnregisterMsg(SendType.ProductItem, onProduct);
@@ -103,6 +102,19 @@ public class LongPlayTests
             "office" => OfficeMgr.Instance.GetInfo(world).GetData(Enum.Parse<OfficeDataType>(type)).m_lv,
             _ => 1,
         };
+    }
+
+    // A vehicle on a job that has not moved for five minutes is stuck; one parked for want of work is not.
+    static void CheckMoving(Engine engine, int second, Dictionary<SceneNode, Vec3> lastPos, Dictionary<SceneNode, int> lastMoved,
+        Dictionary<SceneNode, string> stuck)
+    {
+        foreach (var v in Vehicles(engine))
+        {
+            var p = v.Position;
+            if (!lastPos.TryGetValue(v, out var was) || Vec3.Distance(was, p) > 0.01f || WaitingForWork(v)) lastMoved[v] = second;
+            lastPos[v] = p;
+            if (second - lastMoved[v] >= 5 * 60) stuck.TryAdd(v, $"{v.Name} at {p} since second {lastMoved[v]}");
+        }
     }
 
     static bool WaitingForWork(SceneNode v) =>

@@ -30,13 +30,14 @@ public class FirstRunTests
         Assert.NotNull(s.RunUntil(GameState.Battle));
         // The question stays in front of the game until it is answered; nothing has been sent meanwhile.
         Assert.Contains(nameof(ConsentFormWindow), WindowMgr.Instance.openList);
-        Assert.Contains(nameof(BattleWindow), WindowMgr.Instance.openList);
+        // A first run plays the tutorial, whose guide stands in for the HUD.
+        Assert.Contains(nameof(GuideWindow), WindowMgr.Instance.openList);
         Assert.Empty(Events.Events);
 
         ConsentFormWindow.Instance.btnAccept.OnClick.Invoke();
         s.Frames(30);
 
-        Assert.Equal(new[] { nameof(BattleWindow) }, WindowMgr.Instance.openList);
+        Assert.Equal(new[] { nameof(GuideWindow) }, WindowMgr.Instance.openList);
         var names = Events.Names(First);
         Assert.Contains("WorldUnlock:1", names);
         Assert.Equal(new[] { "minutes_thousand:0", "minutes:0" }, names.Where(n => n.StartsWith("minutes")).Take(2));

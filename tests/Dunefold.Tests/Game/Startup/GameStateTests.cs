@@ -32,7 +32,7 @@ public class GameStateTests
     [Fact]
     public void EveryBattleStartRunsThePlayStartInOrderAfterOpeningTheHud()
     {
-        using var s = new StartupScope();
+        using var s = new StartupScope(tutorialDone: true);
         var started = new List<string>();
         StartupScope.Record(BattleMgr.Instance.startSteps, started);
         string openAtStart = null;
@@ -62,7 +62,7 @@ public class GameStateTests
     [Fact]
     public void SwitchingToTheCurrentStateIsReportedButStillDone()
     {
-        using var s = new StartupScope();
+        using var s = new StartupScope(tutorialDone: true);
         Assert.NotNull(s.RunUntil(GameState.Battle));
         var started = new List<string>();
         StartupScope.Record(BattleMgr.Instance.startSteps, started);

@@ -99,7 +99,8 @@ public class LaunchTests
         Assert.NotNull(Camera.Main);
         Assert.Equal("World_1(Clone)", WorldCtrl.Instance.worldGo?.Name);
         Assert.NotNull(s.Engine.Scene.FindFirst<DirectionalLight>());
-        Assert.Equal(new[] { "BattleWindow" }, WindowMgr.Instance.openList);
+        // A fresh save starts with the tutorial's guide in place of the HUD.
+        Assert.Equal(new[] { "GuideWindow" }, WindowMgr.Instance.openList);
     }
 
     [Fact]
@@ -167,7 +168,7 @@ public class LaunchTests
     public void LeavingRecordsTheOfflineDateAndComingBackSettlesTheTimeAway()
     {
         var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        using var s = new StartupScope();
+        using var s = new StartupScope(tutorialDone: true);
         TimeMgr.LocalNow = () => now;
         Assert.NotNull(s.RunUntil(GameState.Battle));
 

@@ -9,6 +9,7 @@ namespace Dunefold.Tests.Game.Startup;
 /// back at their start. The remote-config stand-in reports after <c>configDelay</c> seconds, or never (null).
 /// The player has answered the privacy question in an earlier run (accepted) unless <c>consentAnswered</c> is false.
 /// A later run is another scope given the first one's save store; a save folder puts the stand-ins' files there.
+/// A fresh save plays the base tutorial; <c>tutorialDone</c> boots a player who finished it in an earlier run.
 /// </summary>
 public sealed class StartupScope : IDisposable
 {
@@ -20,11 +21,13 @@ public sealed class StartupScope : IDisposable
     public Launch Launch { get; }
     public FirstAnalytics Analytics { get; }
 
-    public StartupScope(float? configDelay = 0.5f, bool consentAnswered = true, IPrefsStore keepSave = null, string saveDir = null)
+    public StartupScope(float? configDelay = 0.5f, bool consentAnswered = true, IPrefsStore keepSave = null, string saveDir = null,
+        bool tutorialDone = false)
     {
         Reset();
         if (keepSave != null) LocalSave.Store = keepSave;
         if (consentAnswered) AnswerConsent(ConsentChoice.Accepted);
+        if (tutorialDone) LocalSave.SetInt(TutorialMgr.TUTORIAL_ID_KEY, TutorialMgr.FinishedID);
         Analytics = FirstAnalytics.Instance;
         Analytics.reportDelay = configDelay ?? 0f;
         Analytics.reportRemoteConfig = configDelay != null;
