@@ -1,6 +1,7 @@
 using Dunefold.Game;
 using Dunefold.Platform;
 using Dunefold.Tests.Game.Framework;
+using Dunefold.Tests.Game.Windows;
 
 namespace Dunefold.Tests.Game.Tutorial;
 
@@ -219,6 +220,34 @@ public class GuideWindowTests
         s.Step(20);
         s.Tap(Anywhere);
         Assert.Equal(-1, s.Shown);
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowFitTests.Sizes), MemberType = typeof(WindowFitTests))]
+    public void EveryPageTheButtonItsBarAndTheHandStayOnTheScreenAtAnySize(int width, int height)
+    {
+        using var s = new Scope(BaseTutorialState.WorkerGather);
+        s.S.Engine.Screen.Width = width;
+        s.S.Engine.Screen.Height = height;
+        s.Step(2);
+        Util.SetActiveExpend(s.W.clickGuide, true);
+        Util.SetActiveExpend(s.W.addSpeedFillBg, true);
+        var off = new List<string>();
+        int looked = 0;
+        for (int page = 0; page < s.W.hintList.Count; page++)
+        {
+            s.W.ShowHint(page);
+            UiSystem.Current.Layout();
+            foreach (var g in s.W.Node.GetComponentsInChildren<Graphic>().Where(g => g.IsActiveAndEnabled && g.Node != s.W.hintList[page].goTr))
+            {
+                looked++;
+                var r = UiSystem.Current.ScreenRectOf(g.GetComponent<RectTransform>());
+                if (r.XMin < -1 || r.YMin < -1 || r.XMax > width + 1 || r.YMax > height + 1) off.Add($"page {page}: {g.Node.Name} {r}");
+            }
+        }
+        Assert.Empty(off.Distinct());
+        // Per page: its panel, face, portrait, line and tap label, the button with its label and hand, the bar, the hand.
+        Assert.True(looked >= 9 * 14, $"only {looked} pieces were looked at");
     }
 
     [Fact]
