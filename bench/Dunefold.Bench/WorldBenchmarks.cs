@@ -27,6 +27,8 @@ public static class WorldBenchmarks
         ("1_AutoAreaUnlock", 1), ("1_AutoAreaLv", TopAreaLevel), ("1_RigSpeed", 50), ("1_RigCapacity", 50),
         ("1_MiningFactoryUnlock", 1), ("MiningFactory_1_MachineLv", 5), ("MiningFactory_1_ProductSpeed", 20),
         ("MiningFactory_1_MinePrice", 30), ("MiningFactory_1_ExcavatorCount", 4), ("1_MFBuilding_0_Lv", 1), ("1_MFBuilding_1_Lv", 1),
+        // A player this far has long finished the tutorial.
+        (TutorialMgr.TUTORIAL_ID_KEY, TutorialMgr.FinishedID),
     };
 
     // Enough sand in the auto area's box to keep its batches flowing for the whole measurement.
@@ -49,11 +51,12 @@ public static class WorldBenchmarks
         Window(name, save);
     }
 
-    /// <summary>Coins a second from a fresh save with nothing bought, over ten minutes of play after a warm-up.</summary>
+    /// <summary>Coins a second from a save past the tutorial with nothing bought, over ten minutes of play after a warm-up.</summary>
     static void IncomeAtLevelOne()
     {
         SingletonRegistry.ResetAll();
         LocalSave.Store = new MemoryPrefsStore();
+        LocalSave.SetInt(TutorialMgr.TUTORIAL_ID_KEY, TutorialMgr.FinishedID);
         using var engine = new Engine();
         GameBoot.Boot(engine, new HostOptions { Headless = true });
         for (int i = 0; i < 600 && GameStateMgr.Instance.curState != GameState.Battle; i++) engine.Step(1f / 60f);
