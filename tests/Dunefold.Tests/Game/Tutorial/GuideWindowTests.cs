@@ -8,6 +8,8 @@ namespace Dunefold.Tests.Game.Tutorial;
 /// <summary>The guide window over a bare scene: its pages and their taps, its hands, and the hold button with its bar.</summary>
 public class GuideWindowTests
 {
+    static readonly Vec2 Anywhere = new(100, 150);
+
     sealed class Scope : IDisposable
     {
         public const float Frame = 1f / 50f;
@@ -43,6 +45,13 @@ public class GuideWindowTests
             Step();
         }
 
+        /// <summary>The first page tapped away, then the hold button pressed and held.</summary>
+        public void Hold()
+        {
+            Tap(Anywhere);
+            Input.Press(Button);
+        }
+
         public Vec2 Button => UiSystem.Current.ScreenRectOf(W.btnAddSpeed.GetComponent<RectTransform>()).Center;
 
         /// <summary>The page on the screen, or -1.</summary>
@@ -53,7 +62,6 @@ public class GuideWindowTests
         public void Dispose() => S.Dispose();
     }
 
-    static readonly Vec2 Anywhere = new(100, 150);
 
     [Fact]
     public void OpeningShowsTheFirstPageOfNineAndNothingElse()
@@ -94,10 +102,8 @@ public class GuideWindowTests
     public void HoldingFillsTheBarInHalfASecondAndReleasingEmptiesItAsFast()
     {
         using var s = new Scope(BaseTutorialState.WorkerGather);
-        s.Tap(Anywhere); // the first page goes first
         int pulses = Haptics.Count;
-
-        s.Input.Press(s.Button);
+        s.Hold();
         s.Step();
         Assert.True(s.W.speedUp);
         Assert.False(s.W.speedFinger.ActiveSelf);
@@ -130,8 +136,7 @@ public class GuideWindowTests
     public void HeldLongTheBarStaysFullAndTheHoldTimeStopsAtHalfASecond()
     {
         using var s = new Scope(BaseTutorialState.LoadingTruck);
-        s.Tap(Anywhere);
-        s.Input.Press(s.Button);
+        s.Hold();
         s.Step(60);
         Assert.Equal(0.5f, s.W.curAccTime, 4);
         Assert.Equal(1f, s.W.imgAddSpeedFill.FillAmount, 4);
@@ -141,8 +146,7 @@ public class GuideWindowTests
     public void TheButtonLeavesWithItsStepAndComesBackWithItsHand()
     {
         using var s = new Scope(BaseTutorialState.TruckTransport);
-        s.Tap(Anywhere);
-        s.Input.Press(s.Button);
+        s.Hold();
         s.Step(5);
         Assert.False(s.W.speedFinger.ActiveSelf);
 
@@ -254,8 +258,7 @@ public class GuideWindowTests
     public void TheNextPagePutsTheHandsAndTheButtonAwayUntilItIsClosed()
     {
         using var s = new Scope(BaseTutorialState.LoadingTruck);
-        s.Tap(Anywhere);
-        s.Input.Press(s.Button);
+        s.Hold();
         s.Step(5);
 
         s.W.NextHint();

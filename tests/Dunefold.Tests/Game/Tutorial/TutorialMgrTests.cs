@@ -19,6 +19,14 @@ public class TutorialMgrTests
             CurrencyMgr.Instance.Init();
         }
 
+        /// <summary>A first launch reaching play: the tutorial stands at <paramref name="step"/>.</summary>
+        public void Play(BaseTutorialState step = BaseTutorialState.Welcome)
+        {
+            TutorialMgr.Instance.Init();
+            TutorialMgr.Instance.StartBattle();
+            TutorialMgr.baseTutorialState = step;
+        }
+
         public List<string> Finished() =>
             S.Log.Lines.Select(l => l.Message).Where(m => m.StartsWith("TrackEvent FinishTutorail:")).Select(m => m["TrackEvent ".Length..]).ToList();
 
@@ -124,8 +132,7 @@ public class TutorialMgrTests
     public void ACoinChangeInsideTheTutorialLeavesTheStep()
     {
         using var s = new Scope();
-        TutorialMgr.Instance.Init();
-        TutorialMgr.Instance.StartBattle();
+        s.Play();
         TutorialMgr.Instance.NextBaseTutorial(BaseTutorialState.Welcome);
         Assert.Equal(BaseTutorialState.WorkerGather, TutorialMgr.baseTutorialState);
 
@@ -162,9 +169,7 @@ public class TutorialMgrTests
     public void OnlyTheAwaitedStepAdvancesAndEachAdvanceIsReported()
     {
         using var s = new Scope();
-        TutorialMgr.Instance.Init();
-        TutorialMgr.Instance.StartBattle();
-        TutorialMgr.baseTutorialState = BaseTutorialState.LoadingTruck;
+        s.Play(BaseTutorialState.LoadingTruck);
         var bus = BusLog.Listen(SendType.BaseTutorialStateChange);
 
         foreach (var stale in new[] { BaseTutorialState.None, BaseTutorialState.Welcome, BaseTutorialState.TruckTransport, BaseTutorialState.UpgradeOffice })
@@ -197,9 +202,7 @@ public class TutorialMgrTests
     public void FinishingTheLastStepShowsStepTwelveOnceThenStoresTheEnd()
     {
         using var s = new Scope();
-        TutorialMgr.Instance.Init();
-        TutorialMgr.Instance.StartBattle();
-        TutorialMgr.baseTutorialState = BaseTutorialState.UpgradeOffice;
+        s.Play(BaseTutorialState.UpgradeOffice);
         var heard = new List<(BaseTutorialState step, bool inBase)>();
         Send.RegisterMsg(SendType.BaseTutorialStateChange, _ => heard.Add((TutorialMgr.baseTutorialState, TutorialMgr.Instance.InBaseTutorial())));
         var changes = BusLog.Listen(SendType.TutorialChange);
