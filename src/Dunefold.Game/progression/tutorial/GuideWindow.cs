@@ -23,7 +23,7 @@ public sealed class GuideWindow : BaseWindowWrapper<GuideWindow>
     public PointerListener btnAddSpeed;
     public SceneNode speedFinger;
     public SceneNode clickGuide;
-    /// <summary>The page shown last (or being shown); only grows.</summary>
+    /// <summary>The index of the page shown last; the tutorial only moves it on.</summary>
     public int curHintID;
     /// <summary>The page on the screen, or null.</summary>
     public GuideHintView curHint;
