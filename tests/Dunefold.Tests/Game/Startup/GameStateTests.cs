@@ -56,7 +56,8 @@ public class GameStateTests
         Assert.NotNull(back);
         Assert.InRange(back.Value - left, 3.0 - 0.05, 3.0 + 0.05);
         Assert.Equal(StartOrder, started);
-        Assert.Equal(new[] { "BattleWindow" }, WindowMgr.Instance.openList);
+        // Day 1 of the sign-in is still unsigned, so every start of play offers it again.
+        Assert.Equal(new[] { "BattleWindow", "SignWindow" }, WindowMgr.Instance.openList);
     }
 
     [Fact]
@@ -73,9 +74,9 @@ public class GameStateTests
 
         Assert.Single(s.Log.Errors, e => e == "The Same State, Please Check Code");
         Assert.Equal(GameState.Battle, s.State);
-        // The HUD was closed with group 0 and opened again; play started once more.
-        Assert.Equal(2, changes);
-        Assert.Equal(new[] { "BattleWindow" }, WindowMgr.Instance.openList);
+        // The HUD and the sign-in were closed with group 0 and opened again; play started once more.
+        Assert.Equal(4, changes);
+        Assert.Equal(new[] { "BattleWindow", "SignWindow" }, WindowMgr.Instance.openList);
         Assert.Equal(StartOrder, started);
     }
 

@@ -1,0 +1,9 @@
+namespace Dunefold.Game;
+
+/// <summary>Where one day of the sign-in stands.</summary>
+public enum SignState
+{
+    CanSign = 0,
+    Signed = 1,
+    SignLock = 2,
+}
