@@ -241,7 +241,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public void OnMissionClick()
     {
         SoundMgr.Instance.PlaySound(ClickSound);
-        PlaceholderWindow.Open("Missions");
+        WindowMgr.Instance.OpenWindow<MissionWindow>();
     }
 
     /// <summary>Opens the shop at its top.</summary>

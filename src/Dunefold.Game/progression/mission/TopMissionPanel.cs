@@ -3,14 +3,22 @@ using Dunefold.Platform;
 namespace Dunefold.Game;
 
 /// <summary>
-/// Stand-in for the HUD's mission strip, until missions are built: with no mission to show, the strip
-/// stays hidden and takes no room in the top layout.
+/// The HUD's strip of all three missions. It hides itself (and its background "bg") when the HUD binds it and
+/// nothing shows it again, so it never draws; the mission tip carries the missions on screen. It takes the HUD's
+/// lifecycle calls and does nothing with them.
 /// </summary>
 public sealed class TopMissionPanel : Component
 {
-    public void InitCtrl() { }
+    public SceneNode bgTr;
 
-    public void OnPreOpen() => Util.SetActiveExpend(Node, false);
+    public void InitCtrl()
+    {
+        bgTr = Node.Find("bg");
+        Util.SetActiveExpend(bgTr, false);
+        Util.SetActiveExpend(Node, false);
+    }
+
+    public void OnPreOpen() { }
 
     public void OnOpen() { }
 

@@ -9,7 +9,6 @@ public class BattleWindowButtonTests
 {
     public static TheoryData<string, string> PlaceholderButtons() => new()
     {
-        { "Root/Bottom/Btns/BtnAchievement/Achievement", "Missions" },
         { "Root/Top/TopLayout/AD_Up/Btn", "Speed Up" },
     };
 
@@ -30,6 +29,19 @@ public class BattleWindowButtonTests
         Assert.Equal("Coming soon!", PlaceholderWindow.Instance.txtDesc.Content);
         Assert.True(LanguageTableFile.Shipped.HasKey(featureKey), featureKey + " has no row in the language table");
         Assert.Empty(s.Log.Errors);
+    }
+
+    [Fact]
+    public void TheMissionsButtonClicksAndOpensTheMissions()
+    {
+        using var s = new HudScope();
+        var hud = s.OpenHud();
+
+        s.Tap(hud.Node, "Root/Bottom/Btns/BtnAchievement/Achievement");
+
+        Assert.Equal(new[] { "click" }, s.Played);
+        Assert.True(s.IsOpen<MissionWindow>());
+        Assert.False(s.IsOpen<PlaceholderWindow>());
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class MissionTipTests
         Assert.True(tip.Node.ActiveSelf);
         Assert.True(tip.isUpgradeTip);
         Assert.Equal(AreaType.Sand, tip.areaType);
-        Assert.Equal(new Vec2(125f, 810.5f), tip.Node.GetComponent<RectTransform>().AnchoredPosition);
+        Assert.Equal(win.missionTipPos, tip.Node.GetComponent<RectTransform>().AnchoredPosition);
         Assert.Equal(Vec3.One, tip.Node.LocalScale);
         Assert.Single(tip.clickAction.GetInvocationList());
         Assert.Empty(s.Log.Errors);
@@ -74,6 +74,7 @@ public class MissionTipTests
     public void WithoutTheTipTemplateTheWindowOpensWithoutATip()
     {
         using var s = new UpgradeScope();
+        SampleUpgradeWindow.Instance.missionTipTemplate = "NoSuchMissionTip";
         var win = s.Open(SampleArea.CreateDefault(), missionTip: true);
         Assert.True(win.hasOpen);
         Assert.Null(win.missionTipPanel);

@@ -52,7 +52,15 @@ public abstract class BaseUpgradeWindow<T> : BaseWindowWrapper<T> where T : Base
     public Button btnAreaUpgrade;
     public SceneNode areaMaxTr;
     public MissionTipPanel missionTipPanel;
-    public Vec2 missionTipPos = new(125f, 810.5f);
+    /// <summary>The pooled template of the mission tip.</summary>
+    public string missionTipTemplate = MissionTipTemplate;
+    /// <summary>
+    /// Where the tip hangs from the root's bottom centre: just above the sheet and its title; lower on a screen too
+    /// short for that, so it never leaves the top.
+    /// </summary>
+    public Vec2 missionTipPos = new(0f, 1004f);
+    /// <summary>The room the tip keeps from the top of the screen.</summary>
+    public const float MissionTipTopMargin = 8f;
     /// <summary>The list height has been set; it is set again when the number of rows changes.</summary>
     public bool setListRectSize;
     /// <summary>The number of rows the list height was last set for.</summary>
@@ -135,15 +143,21 @@ public abstract class BaseUpgradeWindow<T> : BaseWindowWrapper<T> where T : Base
     {
         RecycleMissionTip();
         if (rectRoot == null) return;
-        var go = ObjectPool.Instance.Get(MissionTipTemplate, rectRoot.Node, false);
+        var go = ObjectPool.Instance.Get(missionTipTemplate, rectRoot.Node, false);
         if (go == null) return;
         missionTipPanel = Util.AddMissingComponent<MissionTipPanel>(go);
         missionTipPanel.isUpgradeTip = true;
         missionTipPanel.areaType = areaType;
         missionTipPanel.clickAction += OnMissionTipClick;
         var rt = go.GetComponent<RectTransform>();
-        if (rt != null) rt.AnchoredPosition = missionTipPos;
+        if (rt != null)
+        {
+            float highest = rectRoot.Rect.Height - rt.Rect.Height - MissionTipTopMargin;
+            rt.AnchoredPosition = new Vec2(missionTipPos.x, Math.Min(missionTipPos.y, highest));
+        }
         go.LocalScale = Vec3.One;
+        // The pool woke the tip before it knew its area; it shows this area's mission from the start.
+        missionTipPanel.RefreshCurMission();
     }
 
     protected override void OnOpen() { }
