@@ -145,7 +145,8 @@ public sealed class MissionMgr : Singleton<MissionMgr>
 
     /// <summary>
     /// [MissionType, double value, int world (0: current)]: a Global type keeps the highest value as its record, and
-    /// the world's slots of that type count it. Then the views hear of it and the HUD dot is recounted.
+    /// the world's slots of that type count it (every world's, for the manager count). Then the views hear of it and
+    /// the HUD dot is recounted.
     /// </summary>
     public void MissionValueAdd(object[] objs)
     {
@@ -157,7 +158,11 @@ public sealed class MissionMgr : Singleton<MissionMgr>
         if (worldID == 0) worldID = curWorldID;
         if (GetMethod(type, MissionMethod.Single) == MissionMethod.Global && value > ReadRecord(type, worldID))
             LocalSave.SetString(RecordKey(type, worldID), NumberText(Round(value)));
-        GetGroup(worldID)?.MissionValueAdd(type, value);
+        // The manager count is one for the whole game, so every world's manager slots show it at once.
+        if (type == MissionType.NewManager)
+            foreach (var group in groupDic.Values) group.MissionValueAdd(type, value);
+        else
+            GetGroup(worldID)?.MissionValueAdd(type, value);
         Send.SendMsg(SendType.MissionValueChange);
         RefreshMissionTip();
     }
