@@ -90,7 +90,7 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
         if (index < viewList.Count) return viewList[index];
         if (viewPrefab == null) return null;
         var go = NodeCloner.Instantiate(viewPrefab, viewPrefab.Parent);
-        go.Name = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        go.Name = "Mission" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var view = new MissionView(go);
         viewList.Add(view);
         return view;

@@ -86,6 +86,18 @@ public sealed class MissionScope : IDisposable
         }
     }
 
+    /// <summary>Deals a world's slots afresh from <paramref name="fixedRows"/>, as on a first start (the HUD fixture dealt its own).</summary>
+    public static void DealAfresh(IEnumerable<string> fixedRows, params int[] worlds)
+    {
+        TableScope.Load(RefMission.cacheMap, Table(fixedRows));
+        foreach (int world in worlds)
+            for (int slot = 0; slot < MissionMgr.maxSelectMission; slot++)
+                foreach (var key in new[] { MissionInfo.DATA_ID_KEY, MissionInfo.TYPE_KEY, MissionInfo.REWARD_KEY, MissionInfo.STATE_KEY, MissionInfo.CUR_KEY, MissionInfo.TARGET_KEY })
+                    LocalSave.Store.DeleteKey(string.Format(CultureInfo.InvariantCulture, key, world, slot));
+        MachineMgr.Instance.secondIncome = 10;
+        MissionMgr.Instance.Init();
+    }
+
     /// <summary>Builds the missions again from the save store, as the next launch does.</summary>
     public void Relaunch()
     {

@@ -8,9 +8,9 @@ namespace Dunefold.Tests.Game.Play;
 
 /// <summary>
 /// Half an hour of play from a fresh save, as a player who first follows the tutorial through the pointer and
-/// then buys the cheapest upgrade they can afford once a minute: the chain must keep paying what the tables say
-/// it can, the machine must press at the pace of its stats, every vehicle must keep moving and nothing may log
-/// an error.
+/// then buys the cheapest upgrade they can afford once a minute and collects the missions that are done: the chain
+/// must keep paying what the tables say it can, the machine must press at the pace of its stats, every vehicle must
+/// keep moving, missions must be completed and nothing may log an error.
 /// </summary>
 public class LongPlayTests
 {
@@ -48,6 +48,7 @@ public class LongPlayTests
         var lastMoved = new Dictionary<SceneNode, int>();
         int second = 0;
         int bought = 0;
+        var missions = new MissionPlayer();
         for (int minute = 1; minute <= Minutes; minute++)
         {
             double before = earned;
@@ -69,6 +70,7 @@ public class LongPlayTests
             }
             earnedPerMinute.Add(earned - before);
             bought += BuyCheapestAffordable();
+            missions.CollectDone();
         }
         Send.UnregisterMsg(SendType.GoldChange, onGold);
         Send.UnregisterMsg(SendType.ProductItem, onProduct);
@@ -76,6 +78,12 @@ public class LongPlayTests
         Assert.Empty(s.Log.Errors);
         Assert.Empty(stuck.Values);
         Assert.True(bought >= 10, $"only {bought} upgrades bought in {Minutes} minutes");
+        // The upgrade missions of the first group and beyond; the taps and chests the player never makes stay open.
+        Assert.True(missions.collected >= 4, $"only {missions.collected} missions completed in {Minutes} minutes");
+        Assert.True(missions.groups >= 1, "the first mission group was never completed");
+        Assert.Equal(missions.diamondsPaid, CurrencyMgr.Instance.Diamond);
+        // Mission coins are rewards, not sales: the income check counts what the chain earned.
+        earned -= missions.coinsPaid;
         // Income keeps coming: every five-minute stretch earns, and the last one earns more than the first.
         for (int m = 0; m + 5 <= Minutes; m += 5)
             Assert.True(earnedPerMinute.Skip(m).Take(5).Sum() > 0, $"nothing earned in minutes {m + 1}-{m + 5}");
@@ -89,6 +97,32 @@ public class LongPlayTests
         Assert.True(pressSeconds > 60, $"the machine had sand for only {pressSeconds:0} s");
         Assert.True(Math.Abs(cycles - expectedCycles) <= PressMargin * expectedCycles,
             $"the machine ran {cycles} cycles in {pressSeconds:0} s with sand; its stats allow {expectedCycles:0}");
+    }
+
+    /// <summary>Collects every mission of the current world that is done, and the group reward once all three are.</summary>
+    sealed class MissionPlayer
+    {
+        public int collected, groups;
+        public double coinsPaid, diamondsPaid;
+
+        public void CollectDone()
+        {
+            var mgr = MissionMgr.Instance;
+            foreach (var info in mgr.GetInfoList().Where(i => i.CanComplete()).ToList())
+            {
+                double coins = CurrencyMgr.Instance.GetCoin(), diamonds = CurrencyMgr.Instance.Diamond;
+                info.CompleteMission();
+                coinsPaid += CurrencyMgr.Instance.GetCoin() - coins;
+                diamondsPaid += CurrencyMgr.Instance.Diamond - diamonds;
+                collected++;
+            }
+            if (!mgr.IsCurMissionAllComplete()) return;
+            int reward = mgr.GetGroup(WorldMgr.Instance.CurWorldID).TotalReward;
+            CurrencyMgr.Instance.AddDiamond(reward, true);
+            diamondsPaid += reward;
+            Assert.True(mgr.CurMissionAllComplete());
+            groups++;
+        }
     }
 
     // The level the current world's sand area, machine or office stands at; the auto area is not bought here.
