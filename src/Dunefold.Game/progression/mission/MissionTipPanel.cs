@@ -105,12 +105,13 @@ public sealed class MissionTipPanel : Component
                 MissionMgr.SetRewardIcon(imgReward, mission.RewardType);
                 MissionMgr.SetRewardValue(txtReward, mission);
             }
-            else if (all)
-            {
-                MissionMgr.SetRewardIcon(imgReward, RewardType.Diamond);
-                int reward = missions.GetGroup(missions.curWorldID)?.TotalReward ?? MissionGroup.GroupReward;
-                MissionMgr.SetPlain(txtReward, MissionMgr.NumberText(reward));
-            }
+        }
+        // Drawn on every refresh: a tip that wakes with all three done has no mission change to draw it on.
+        if (mission == null && all)
+        {
+            MissionMgr.SetRewardIcon(imgReward, RewardType.Diamond);
+            int reward = missions.GetGroup(missions.curWorldID)?.TotalReward ?? MissionGroup.GroupReward;
+            MissionMgr.SetPlain(txtReward, MissionMgr.NumberText(reward));
         }
         bool collectable = false;
         if (mission != null)

@@ -86,6 +86,24 @@ public class MissionTipPanelTests
     }
 
     [Fact]
+    public void AHudOpenedWithAllThreeCollectedShowsTheGroupReward()
+    {
+        using var s = new HudScope();
+        DealAfresh(Rows, 1, 2);
+        foreach (var info in MissionMgr.Instance.GetInfoList())
+        {
+            info.m_curValue = info.TargetValue;
+            info.CompleteMission();
+        }
+        var tip = s.OpenHud().missionTipPanel;
+        Assert.Null(tip.curMission);
+        Assert.True(tip.curMissionPanel.ActiveSelf);
+        Assert.True(tip.completeTr.ActiveSelf);
+        Assert.False(tip.doingTr.ActiveSelf);
+        Assert.Equal("5", tip.txtReward.Content);
+    }
+
+    [Fact]
     public void ACoinRewardFollowsTheIncomeWhenTheFactoryOrOfficeIsUpgraded()
     {
         using var s = new HudScope();
