@@ -156,6 +156,8 @@ public abstract class BaseUpgradeWindow<T> : BaseWindowWrapper<T> where T : Base
             rt.AnchoredPosition = new Vec2(missionTipPos.x, Math.Min(missionTipPos.y, highest));
         }
         go.LocalScale = Vec3.One;
+        // Behind the sheet: where a short screen brings the two together, the sheet's title stays whole.
+        go.SetAsFirstSibling();
         // The pool woke the tip before it knew its area; it shows this area's mission from the start.
         missionTipPanel.RefreshCurMission();
     }
