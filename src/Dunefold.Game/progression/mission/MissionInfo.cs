@@ -38,7 +38,7 @@ public sealed class MissionInfo
         MissionIndex = index;
     }
 
-    /// <summary>A free-standing slot that saves nothing and belongs to no world (for views shown without a group).</summary>
+    /// <summary>A slot of no world that saves nothing: what a view can be handed before the missions are dealt.</summary>
     public MissionInfo() { }
 
     int WorldID => group?.worldID ?? 0;

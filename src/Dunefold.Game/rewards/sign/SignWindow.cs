@@ -16,7 +16,6 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
     public Button btnClose;
     public Button btnAD;
     public Button btnSign;
-    public bool inWatchAD;
     public Routine coDelay;
     /// <summary>The x2 ad was asked for and has not paid yet.</summary>
     public bool adPending;
