@@ -61,12 +61,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
             Step("BuildingMgr.Init", () => BuildingMgr.Instance.Init()),
             Step("OrderMgr.Init", () => OrderMgr.Instance.Init()),
             Step("MissionMgr.Init", () => MissionMgr.Instance.Init()),
-            Step("ChestMgr.Init", () =>
-            {
-                ChestMgr.Instance.Init();
-                // The chest a mission granted while the missions were dealt, before the chests were set up.
-                MissionMgr.Instance.GivePendingChests();
-            }),
+            Step("ChestMgr.Init", () => ChestMgr.Instance.Init()),
             Step("ShopManagerMgr.Init", () => ShopManagerMgr.Instance.Init()),
             Step("TutorialMgr.Init", () => TutorialMgr.Instance.Init()),
             Step("RateMgr.Init", () => RateMgr.Instance.Init()),

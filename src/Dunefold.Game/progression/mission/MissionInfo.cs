@@ -168,7 +168,8 @@ public sealed class MissionInfo
         MissionType = row.MissionType;
         if (MissionMgr.Instance.GetMethod(row.MissionType, row.MissionMethod) == MissionMethod.Single)
             TargetValue = SingleTarget(row);
-        if (row.MissionId == FreeChestMissionID) MissionMgr.Instance.GrantFreeChest();
+        // Dealt at start-up, before the chests are set up, the chest waits for them there.
+        if (row.MissionId == FreeChestMissionID) ChestMgr.Instance.AddChest(ChestRarity.Free);
         RefreshData();
     }
 

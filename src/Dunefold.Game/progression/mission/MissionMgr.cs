@@ -28,9 +28,6 @@ public sealed class MissionMgr : Singleton<MissionMgr>
     public readonly Dictionary<ManagerCardSkill, float> skillMulDic = new();
     public int curWorldID = 1;
     public bool m_missionGuide = true;
-    /// <summary>Free chests the missions granted before the chests were set up; handed over by <see cref="GivePendingChests"/>.</summary>
-    public int pendingFreeChests;
-    bool dealingAtStart;
 
     (SendType type, BroadcastCallBack handler)[] handlers;
 
@@ -90,28 +87,20 @@ public sealed class MissionMgr : Singleton<MissionMgr>
         groupDic.Clear();
         typeDescDic.Clear();
         methodTypeDic.Clear();
-        dealingAtStart = true;
-        try
+        foreach (var row in RefMission.cacheMap.Values)
         {
-            foreach (var row in RefMission.cacheMap.Values)
-            {
-                if (row.FactorId != 0) GetOrAddGroup(row.FactorId).missionDataList.Add(new MissionData(row, row.FactorId));
-                methodTypeDic.TryAdd(row.MissionType, row.MissionMethod);
-                if (row.MissionMethod == MissionMethod.Single) typeDescDic.TryAdd(row.MissionType, row.Desc);
-            }
-            foreach (var worldID in RefWorld.cacheMap.Keys)
-            {
-                if (groupDic.ContainsKey(worldID)) continue;
-                var group = GetOrAddGroup(worldID);
-                if (!groupDic.TryGetValue(WorldMgr.Instance.GetWorldModelID(worldID), out var model) || model == group) continue;
-                foreach (var data in model.missionDataList) group.missionDataList.Add(new MissionData(data.refMission, worldID));
-            }
-            foreach (var group in groupDic.Values) group.InitCurMission();
+            if (row.FactorId != 0) GetOrAddGroup(row.FactorId).missionDataList.Add(new MissionData(row, row.FactorId));
+            methodTypeDic.TryAdd(row.MissionType, row.MissionMethod);
+            if (row.MissionMethod == MissionMethod.Single) typeDescDic.TryAdd(row.MissionType, row.Desc);
         }
-        finally
+        foreach (var worldID in RefWorld.cacheMap.Keys)
         {
-            dealingAtStart = false;
+            if (groupDic.ContainsKey(worldID)) continue;
+            var group = GetOrAddGroup(worldID);
+            if (!groupDic.TryGetValue(WorldMgr.Instance.GetWorldModelID(worldID), out var model) || model == group) continue;
+            foreach (var data in model.missionDataList) group.missionDataList.Add(new MissionData(data.refMission, worldID));
         }
+        foreach (var group in groupDic.Values) group.InitCurMission();
         RefreshMissionTip();
     }
 
@@ -123,22 +112,6 @@ public sealed class MissionMgr : Singleton<MissionMgr>
             groupDic[worldID] = group;
         }
         return group;
-    }
-
-    /// <summary>
-    /// The free chest of a dealt mission. While the groups are dealt at start-up the chests are not set up yet, so
-    /// it is kept until <see cref="GivePendingChests"/>; afterwards it is added at once.
-    /// </summary>
-    public void GrantFreeChest()
-    {
-        if (dealingAtStart) pendingFreeChests++;
-        else ChestMgr.Instance.AddChest(ChestRarity.Free);
-    }
-
-    /// <summary>Hands the free chests kept from start-up to the chests, once they are set up.</summary>
-    public void GivePendingChests()
-    {
-        for (; pendingFreeChests > 0; pendingFreeChests--) ChestMgr.Instance.AddChest(ChestRarity.Free);
     }
 
     // ---- bus handlers ------------------------------------------------------------

@@ -172,17 +172,22 @@ public class MissionDealingTests
     public void TheFreeChestOfItsMissionWaitsForTheChestsAtStartUpAndIsAddedAtOnceLater()
     {
         string key = FreeChestKey();
+        // Dealt at start-up, before the chests are set up: the chest is kept until they are.
         using (var s = new MissionScope(new[] { Row(1001, MissionType.ExcavatorSpeed, 1, 2), Row(301, MissionType.OpenChest, 1, 1) }, worlds: new[] { 1 }))
         {
             LoadChests();
             s.Init();
             Assert.Equal(301, s.Slot(1).DataID);
-            Assert.Equal(1, s.Mgr.pendingFreeChests);
             Assert.Equal(0, LocalSave.GetInt(key, 0));
             ChestMgr.Instance.Init();
-            s.Mgr.GivePendingChests();
             Assert.Equal(1, LocalSave.GetInt(key, 0));
-            Assert.Equal(0, s.Mgr.pendingFreeChests);
+            Assert.Equal(1, ChestMgr.Instance.GetChestInfo(ChestRarity.Free).ChestCount);
+
+            // The next start finds the mission dealt already and grants nothing more.
+            s.Relaunch();
+            ChestMgr.Instance.Init();
+            Assert.Equal(301, s.Slot(1).DataID);
+            Assert.Equal(1, LocalSave.GetInt(key, 0));
         }
 
         // Dealt when a group is refilled, the chest is added there and then.
@@ -195,11 +200,12 @@ public class MissionDealingTests
         {
             LoadChests();
             s.Init();
+            ChestMgr.Instance.Init();
+            Assert.Equal(0, LocalSave.GetInt(key, 0));
             s.CompleteAll();
             Assert.True(s.Group().AllComplete());
             Assert.Equal(301, s.Slot(0).DataID);
             Assert.Equal(1, LocalSave.GetInt(key, 0));
-            Assert.Equal(0, s.Mgr.pendingFreeChests);
         }
     }
 
