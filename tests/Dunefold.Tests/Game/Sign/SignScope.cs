@@ -8,8 +8,8 @@ using Dunefold.Tests.Game.Utilities;
 namespace Dunefold.Tests.Game.Sign;
 
 /// <summary>
-/// A fresh game with one world, the shipped chest table, a sign table (the shipped one unless given) and a local
-/// clock that tests set; the sign-in is built by <see cref="Init"/>.
+/// A fresh game with one world, the chests set up from the shipped chest table (as they are before play starts), a
+/// sign table (the shipped one unless given) and a local clock that tests set; the sign-in is built by <see cref="Init"/>.
 /// </summary>
 public sealed class SignScope : IDisposable
 {
@@ -29,6 +29,7 @@ public sealed class SignScope : IDisposable
         TableScope.Load(RefChest.cacheMap, MachineScope.Shipped("chest"));
         WorldMgr.Instance.CurWorldID = 1;
         CurrencyMgr.Instance.Init();
+        ChestMgr.Instance.Init();
     }
 
     static void Reset()
@@ -50,6 +51,7 @@ public sealed class SignScope : IDisposable
         UtilityScope.SetWorlds(1);
         WorldMgr.Instance.CurWorldID = 1;
         CurrencyMgr.Instance.Init();
+        ChestMgr.Instance.Init();
         SignMgr.Instance.Init();
     }
 

@@ -3,6 +3,7 @@ using Dunefold.Platform;
 using Dunefold.Tests.Game.Data.Tables;
 using Dunefold.Tests.Game.Hud;
 using Dunefold.Tests.Game.Machine;
+using Dunefold.Tests.Game.Sdk;
 using Dunefold.Tests.Game.Startup;
 using Dunefold.Tests.Game.Utilities;
 
@@ -77,9 +78,11 @@ public class SignWindowTests
     {
         using var s = new HudScope();
         var win = Open(s);
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
 
         s.Tap(win.Node, "Root/bg/Btn_ADS");
+        Assert.Equal(0, CurrencyMgr.Instance.GetCoin());
+        TestAds.WatchRewarded();
         Assert.Equal(4000, CurrencyMgr.Instance.GetCoin());
         win.SuccessAD();
         win.Sign(true);
@@ -121,7 +124,8 @@ public class SignWindowTests
     {
         var first = new DateTime(2026, 3, 10, 21, 30, 0, DateTimeKind.Local);
         IPrefsStore save;
-        using (var s = new StartupScope())
+        // A player who finished the tutorial in an earlier run: every start of play offers the day.
+        using (var s = new StartupScope(tutorialDone: true))
         {
             TimeMgr.LocalNow = () => first;
             Assert.NotNull(s.RunUntil(GameState.Battle));
