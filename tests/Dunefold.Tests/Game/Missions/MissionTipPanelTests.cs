@@ -81,8 +81,9 @@ public class MissionTipPanelTests
 
         tip.OnCurMissionClick();
 
-        Assert.True(s.IsOpen<PlaceholderWindow>());
-        Assert.Equal("Shop", PlaceholderWindow.Instance.featureKey);
+        Assert.True(s.IsOpen<ShopWindow>());
+        Assert.Equal(ShopPageType.Chest, ShopWindow.Instance.pageType);
+        Assert.Empty(s.Log.Errors);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Dunefold.Game;
 using Dunefold.Platform;
 using Dunefold.Tests.Game.Data.Tables;
 using Dunefold.Tests.Game.Hud;
+using Dunefold.Tests.Game.Sdk;
 using Dunefold.Tests.Game.Utilities;
 using static Dunefold.Tests.Game.Missions.MissionScope;
 
@@ -102,8 +103,27 @@ public class MissionWindowTests
         s.Tap(win.Node, "Root/bg/Content/Mission2/Btn_collect");
 
         Assert.False(s.IsOpen<MissionWindow>());
-        Assert.True(s.IsOpen<PlaceholderWindow>());
-        Assert.Equal("Shop", PlaceholderWindow.Instance.featureKey);
+        Assert.True(s.IsOpen<ShopWindow>());
+        Assert.Equal(ShopPageType.Chest, ShopWindow.Instance.pageType);
+        Assert.Empty(s.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(MissionType.OpenChest, ShopPageType.Chest)]
+    [InlineData(MissionType.UpgradeManager, ShopPageType.Chest)]
+    [InlineData(MissionType.NewManager, ShopPageType.Chest)]
+    [InlineData(MissionType.UseTimeAcc, ShopPageType.TimeWarp)]
+    public void AMissionAdvancedInTheShopGoesToItsSection(MissionType type, ShopPageType page)
+    {
+        using var s = Scope();
+        s.OpenHud();
+
+        new MissionInfo { m_type = type, m_targetValue = 1 }.GotoTarget();
+        s.Step(20);
+
+        Assert.True(s.IsOpen<ShopWindow>());
+        Assert.Equal(page, ShopWindow.Instance.pageType);
+        Assert.Empty(s.Log.Errors);
     }
 
     [Fact]
@@ -141,9 +161,11 @@ public class MissionWindowTests
             info.CompleteMission();
         }
         double diamonds = CurrencyMgr.Instance.Diamond;
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
 
         s.Tap(win.Node, "Root/bg/Total/Btn_ADS");
+        Assert.Equal(diamonds, CurrencyMgr.Instance.Diamond);
+        TestAds.WatchRewarded();
         Assert.Equal(diamonds + 10, CurrencyMgr.Instance.Diamond);
         win.SuccessAD();
         Assert.Equal(diamonds + 10, CurrencyMgr.Instance.Diamond);
@@ -155,7 +177,7 @@ public class MissionWindowTests
             info.CompleteMission();
         }
         diamonds = CurrencyMgr.Instance.Diamond;
-        QZAdMgr.Instance.rewardADLoaded = false;
+        TestAds.NoFill();
         win.OnADClick();
         win.OnCollectClick();
         win.SuccessAD();
@@ -189,7 +211,7 @@ public class MissionWindowTests
         }
         Send.SendMsg(SendType.MissionTip);
         double diamonds = CurrencyMgr.Instance.Diamond;
-        QZAdMgr.Instance.rewardADLoaded = true;
+        TestAds.LoadRewarded();
         Assert.Null(hud.missionTipPanel.curMission);
         Assert.True(hud.missionTipPanel.completeTr.ActiveSelf);
         Assert.Equal("5", hud.missionTipPanel.txtReward.Content);
@@ -201,6 +223,13 @@ public class MissionWindowTests
         Assert.Equal("5", popup.txtReward.Content);
 
         s.Tap(popup.Node, button);
+        if (mul == 2)
+        {
+            // Nothing is paid and the popup waits until the ad has been watched.
+            Assert.Equal(diamonds, CurrencyMgr.Instance.Diamond);
+            Assert.True(s.IsOpen<MissionRewardWindow>());
+            TestAds.WatchRewarded();
+        }
         popup.SuccessAD();
         popup.Collect(2);
         s.Step(20);
