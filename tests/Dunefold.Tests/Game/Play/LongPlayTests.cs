@@ -31,11 +31,27 @@ public class LongPlayTests
         for (int i = 0; i < 600 && GameStateMgr.Instance.curState != GameState.Battle; i++) s.Engine.Step(Frame);
         Assert.Equal(GameState.Battle, GameStateMgr.Instance.curState);
         Assert.True(new TutorialPlayer(s.Engine, s.T.Input, Frame).PlayToEnd(), "the tutorial did not end");
+        // The tutorial ends on the day's sign-in, which the player takes.
+        Assert.Equal(new[] { nameof(BattleWindow), nameof(SignWindow) }, WindowMgr.Instance.openList);
+        for (int i = 0; i < 30; i++) s.Engine.Step(Frame);
+        SignWindow.Instance.btnSign.OnClick.Invoke();
+        for (int i = 0; i < 45; i++) s.Engine.Step(Frame);
         Assert.Equal(new[] { nameof(BattleWindow) }, WindowMgr.Instance.openList);
 
         double earned = 0;
         BroadcastCallBack onGold = args => { if (args.Length > 0 && args[0] is double d && d > 0) earned += d; };
         Send.RegisterMsg(SendType.GoldChange, onGold);
+
+        // The gift before each interstitial of the ad rhythm pays a diamond when it closes.
+        int gifts = 0;
+        bool giftOpen = false;
+        BroadcastCallBack onWindow = _ =>
+        {
+            bool open = WindowMgr.Instance.openList.Contains(nameof(InterADWindow));
+            if (giftOpen && !open) gifts++;
+            giftOpen = open;
+        };
+        Send.RegisterMsg(SendType.OpenWindowChange, onWindow);
 
         int cycles = 0;
         BroadcastCallBack onProduct = args => { if (args.Length > 0 && args[0] is 0) cycles++; };
@@ -74,6 +90,7 @@ public class LongPlayTests
         }
         Send.UnregisterMsg(SendType.GoldChange, onGold);
         Send.UnregisterMsg(SendType.ProductItem, onProduct);
+        Send.UnregisterMsg(SendType.OpenWindowChange, onWindow);
 
         Assert.Empty(s.Log.Errors);
         Assert.Empty(stuck.Values);
@@ -81,7 +98,7 @@ public class LongPlayTests
         // The upgrade missions of the first group and beyond; the taps and chests the player never makes stay open.
         Assert.True(missions.collected >= 4, $"only {missions.collected} missions completed in {Minutes} minutes");
         Assert.True(missions.groups >= 1, "the first mission group was never completed");
-        Assert.Equal(missions.diamondsPaid, CurrencyMgr.Instance.Diamond);
+        Assert.Equal(missions.diamondsPaid + gifts * InterADWindow.Instance.diamondReward, CurrencyMgr.Instance.Diamond);
         // Mission coins are rewards, not sales: the income check counts what the chain earned.
         earned -= missions.coinsPaid;
         // Income keeps coming: every five-minute stretch earns, and the last one earns more than the first.

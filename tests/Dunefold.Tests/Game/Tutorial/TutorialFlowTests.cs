@@ -6,8 +6,8 @@ namespace Dunefold.Tests.Game.Tutorial;
 
 /// <summary>
 /// The base tutorial as a new player meets it: booted from a fresh save and followed through the pointer from
-/// the first page to the HUD, each step aiming the camera and opening its one free upgrade; and the launches
-/// that never see it (a second launch, a save with coins).
+/// the first page to the HUD and the day's sign-in, each step aiming the camera and opening its one free upgrade;
+/// and the launches that never see it (a second launch, a save with coins), which offer the sign-in at once.
 /// </summary>
 public class TutorialFlowTests
 {
@@ -19,6 +19,19 @@ public class TutorialFlowTests
         Events.Names(FirstAnalytics.ServiceName).Where(n => n.StartsWith("FinishTutorail:")).ToList();
 
     static TutorialPlayer Player(StartupScope s) => new(s.Engine, s.S.T.Input, StartupScope.Frame);
+
+    /// <summary>A local clock that starts on a fixed morning and runs with the game, so no launch of a test crosses midnight.</summary>
+    static void MorningClock(StartupScope s, double hoursLater = 0)
+    {
+        var start = new DateTime(2026, 3, 10, 9, 0, 0, DateTimeKind.Local).AddHours(hoursLater);
+        TimeMgr.LocalNow = () => start.AddSeconds(s.Time);
+    }
+
+    static void Tap(StartupScope s, Component target)
+    {
+        s.S.T.Input.QueueTap(UiSystem.Current.ScreenRectOf(target.GetComponent<RectTransform>()).Center);
+        s.Frames(2);
+    }
 
     // The gates of each step: CantMove(false), CantMove(true), CanAddSpeed, CanProduct.
     static readonly Dictionary<BaseTutorialState, (bool move, bool moveDesc, bool speed, bool product)> Gates = new()
@@ -47,6 +60,7 @@ public class TutorialFlowTests
     public void AFreshSaveIsLedThroughEveryStepByThePointerAndEndsOnTheHud()
     {
         using var s = new StartupScope();
+        MorningClock(s);
         Assert.NotNull(s.RunUntil(GameState.Battle));
         Assert.Equal(new[] { nameof(GuideWindow) }, WindowMgr.Instance.openList);
         Assert.Equal(BaseTutorialState.Welcome, TutorialMgr.baseTutorialState);
@@ -95,10 +109,16 @@ public class TutorialFlowTests
         Assert.Contains("hold", p.Actions);
         Assert.True(p.HeldFrames > 0);
 
-        // One analytics event per finished step, then the HUD, the stored id and play going on.
+        // One analytics event per finished step, then the HUD with the day's sign-in over it, the stored id and play going on.
         Assert.Equal(AllSteps.Select(x => "FinishTutorail:" + x), FinishEvents());
         Assert.Equal(BaseTutorialState.None, TutorialMgr.baseTutorialState);
         Assert.Equal(TutorialMgr.FinishedID, LocalSave.GetInt(TutorialMgr.TUTORIAL_ID_KEY));
+        Assert.Equal(new[] { nameof(BattleWindow), nameof(SignWindow) }, WindowMgr.Instance.openList);
+        Assert.Equal(SignState.CanSign, SignMgr.Instance.GetSignInfo(1).signState);
+        s.Frames(30);
+        Tap(s, SignWindow.Instance.btnSign);
+        s.Frames(45);
+        Assert.Equal(1, SignMgr.Instance.SignDay);
         Assert.Equal(new[] { nameof(BattleWindow) }, WindowMgr.Instance.openList);
         Assert.Null(CameraCtrl.Instance.targetTr);
         double coins = CurrencyMgr.Instance.GetCoin();
@@ -108,9 +128,10 @@ public class TutorialFlowTests
         Assert.DoesNotContain(s.Engine.Scene.FindAll<TruckView>(), t => t.IsHightModel && t.Node.ActiveInHierarchy);
         Assert.Empty(s.Log.Errors);
 
-        // The next launch: the HUD at once, the tutorial over for good.
+        // The next launch the same day: the HUD at once, the tutorial over for good and the day signed already.
         var save = LocalSave.Store;
         using var again = new StartupScope(keepSave: save);
+        MorningClock(again, hoursLater: 1);
         Assert.NotNull(again.RunUntil(GameState.Battle));
         Assert.Equal(new[] { nameof(BattleWindow) }, WindowMgr.Instance.openList);
         Assert.False(TutorialMgr.Instance.InBaseTutorial());
@@ -129,6 +150,7 @@ public class TutorialFlowTests
         {
             Assert.NotNull(s.RunUntil(GameState.Battle));
             Assert.True(Player(s).PlayUntil(() => TutorialMgr.baseTutorialState == quitAt));
+            Assert.DoesNotContain(nameof(SignWindow), WindowMgr.Instance.openList);
             s.Engine.Quit();
             save = LocalSave.Store;
             Assert.Equal(1, save.GetInt(TutorialMgr.TUTORIAL_ID_KEY, 1));
@@ -137,7 +159,8 @@ public class TutorialFlowTests
         using var again = new StartupScope(keepSave: save);
         Events.Clear();
         Assert.NotNull(again.RunUntil(GameState.Battle));
-        Assert.Equal(new[] { nameof(BattleWindow) }, WindowMgr.Instance.openList);
+        // Outside the tutorial the start of play offers the day the tutorial never reached.
+        Assert.Equal(new[] { nameof(BattleWindow), nameof(SignWindow) }, WindowMgr.Instance.openList);
         Assert.Equal(2, LocalSave.GetInt(TutorialMgr.GAME_COUNT_KEY));
         Assert.Equal(TutorialMgr.FinishedID, LocalSave.GetInt(TutorialMgr.TUTORIAL_ID_KEY));
         Assert.Equal(BaseTutorialState.None, TutorialMgr.baseTutorialState);
@@ -157,7 +180,7 @@ public class TutorialFlowTests
         using var s = new StartupScope(keepSave: save);
         Assert.NotNull(s.RunUntil(GameState.Battle));
 
-        Assert.Equal(new[] { nameof(BattleWindow) }, WindowMgr.Instance.openList);
+        Assert.Equal(new[] { nameof(BattleWindow), nameof(SignWindow) }, WindowMgr.Instance.openList);
         Assert.Equal(1, LocalSave.GetInt(TutorialMgr.GAME_COUNT_KEY));
         Assert.Equal(TutorialMgr.FinishedID, LocalSave.GetInt(TutorialMgr.TUTORIAL_ID_KEY));
         Assert.Equal(BaseTutorialState.None, TutorialMgr.baseTutorialState);
