@@ -3,8 +3,7 @@ using Dunefold.Platform;
 namespace Dunefold.Game;
 
 /// <summary>
-/// The window of the Main state: a title screen with the shop and the daily sign-in. Neither is in the game
-/// yet, so each opens the placeholder that names it. It plays no sound of its own.
+/// The window of the Main state: a title screen with the shop and the daily sign-in. It plays no sound of its own.
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
@@ -30,8 +29,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     }
 
     /// <summary>Opens the shop at its top.</summary>
-    public void OnShopClick() => PlaceholderWindow.Open("Shop");
+    public void OnShopClick() => ShopWindow.OpenWindow(ShopPageType.None);
 
     /// <summary>Opens the daily sign-in.</summary>
-    public void OnSignClick() => PlaceholderWindow.Open("Daily Sign-in");
+    public void OnSignClick() => WindowMgr.Instance.OpenWindow<SignWindow>();
 }

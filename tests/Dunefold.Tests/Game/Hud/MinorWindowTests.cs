@@ -7,9 +7,9 @@ namespace Dunefold.Tests.Game.Hud;
 public class MinorWindowTests
 {
     [Theory]
-    [InlineData("btnShop", "Shop")]
-    [InlineData("btnSign", "Daily Sign-in")]
-    public void TheTitleScreensButtonsOpenTheirFeatureWithoutASound(string button, string featureKey)
+    [InlineData("btnShop", nameof(ShopWindow))]
+    [InlineData("btnSign", nameof(SignWindow))]
+    public void TheTitleScreensButtonsOpenTheirFeatureWithoutASound(string button, string window)
     {
         using var s = new HudScope();
         s.Windows.OpenWindow<MainWindow>();
@@ -17,9 +17,9 @@ public class MinorWindowTests
 
         s.Tap(MainWindow.Instance.Node, button);
 
-        Assert.True(s.IsOpen<PlaceholderWindow>());
-        Assert.Equal(featureKey, PlaceholderWindow.Instance.featureKey);
+        Assert.Contains(window, s.Windows.openList);
         Assert.Empty(s.Played);
+        Assert.Empty(s.Log.Errors);
     }
 
     [Fact]
