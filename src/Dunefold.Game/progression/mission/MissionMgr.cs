@@ -351,16 +351,8 @@ public sealed class MissionMgr : Singleton<MissionMgr>
         if (text == null || info == null) return;
         switch (info.RewardType)
         {
-            case RewardType.Diamond: SetPlain(text, NumberText(info.GetReward())); break;
-            case RewardType.Coin: SetPlain(text, AcNumMgr.ACNum(info.GetReward(), false, 3)); break;
+            case RewardType.Diamond: Util.SetPlainText(text, NumberText(info.GetReward())); break;
+            case RewardType.Coin: Util.SetPlainText(text, AcNumMgr.ACNum(info.GetReward(), false, 3)); break;
         }
-    }
-
-    /// <summary>Shows text that is no language key.</summary>
-    public static void SetPlain(Text text, string value)
-    {
-        if (text == null) return;
-        text.GetComponent<LangProxy>()?.SetData("");
-        text.Content = value;
     }
 }

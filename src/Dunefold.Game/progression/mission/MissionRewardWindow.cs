@@ -31,7 +31,7 @@ public sealed class MissionRewardWindow : BaseWindowWrapper<MissionRewardWindow>
         adPending = false;
         var missions = MissionMgr.Instance;
         totalReward = missions.GetGroup(missions.curWorldID)?.TotalReward ?? MissionGroup.GroupReward;
-        MissionMgr.SetPlain(txtReward, MissionMgr.NumberText(totalReward));
+        Util.SetPlainText(txtReward, MissionMgr.NumberText(totalReward));
     }
 
     protected override void OnOpen() { }

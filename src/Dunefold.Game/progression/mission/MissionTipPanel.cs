@@ -111,13 +111,13 @@ public sealed class MissionTipPanel : Component
         {
             MissionMgr.SetRewardIcon(imgReward, RewardType.Diamond);
             int reward = missions.GetGroup(missions.curWorldID)?.TotalReward ?? MissionGroup.GroupReward;
-            MissionMgr.SetPlain(txtReward, MissionMgr.NumberText(reward));
+            Util.SetPlainText(txtReward, MissionMgr.NumberText(reward));
         }
         bool collectable = false;
         if (mission != null)
         {
             if (imgPercent != null) imgPercent.FillAmount = mission.Progress;
-            MissionMgr.SetPlain(txtPercent, MissionMgr.NumberText(mission.CurValue) + "/" + MissionMgr.NumberText(mission.TargetValue));
+            Util.SetPlainText(txtPercent, MissionMgr.NumberText(mission.CurValue) + "/" + MissionMgr.NumberText(mission.TargetValue));
             collectable = mission.CanComplete();
         }
         Util.SetActiveExpend(doingTr, !all && !collectable);

@@ -62,7 +62,7 @@ public sealed class MissionView
         MissionMgr.SetDesc(txtDesc, info);
         MissionMgr.SetRewardValue(txtReward, info);
         if (imgFill != null) imgFill.FillAmount = info.Progress;
-        MissionMgr.SetPlain(txtFill, MissionMgr.NumberText(info.CurValue) + "/" + MissionMgr.NumberText(info.TargetValue));
+        Util.SetPlainText(txtFill, MissionMgr.NumberText(info.CurValue) + "/" + MissionMgr.NumberText(info.TargetValue));
         bool complete = info.IsComplete();
         bool collectable = info.CanComplete();
         Util.SetText(txtBtnComplete, collectable ? "Collect" : "GO");

@@ -101,7 +101,7 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
     {
         var missions = MissionMgr.Instance;
         totalReward = missions.GetGroup(missions.curWorldID)?.TotalReward ?? MissionGroup.GroupReward;
-        MissionMgr.SetPlain(txtTotalReward, "x" + MissionMgr.NumberText(totalReward));
+        Util.SetPlainText(txtTotalReward, "x" + MissionMgr.NumberText(totalReward));
         bool all = missions.IsCurMissionAllComplete();
         Util.SetActiveExpend(btnCollect, all);
         Util.SetActiveExpend(btnAD, all);

@@ -49,7 +49,7 @@ public sealed class SignItemView
         Util.SetActiveExpend(imgGet, state == SignState.Signed);
         Util.SetActiveExpend(imgMask, state == SignState.Signed);
         var row = signInfo.refSign;
-        MissionMgr.SetPlain(txtReward, row.RewardNum.ToString(CultureInfo.InvariantCulture));
+        Util.SetPlainText(txtReward, row.RewardNum.ToString(CultureInfo.InvariantCulture));
         Util.SetActiveExpend(txtReward, row.RewardType != RewardType.Chest);
         Util.SetText(txtDay, "Day {0}", row.Day);
     }
