@@ -83,9 +83,10 @@ public class ExcavatorTapTests
         using var p = new SandPitScope();
         p.StartPit();
         var e = p.Excavator(0);
+        ADUpMgr.Instance.Init();
 
         Send.SendMsg(SendType.ADUpUse, ADUpType.ExcavatorUp, true);
-        Assert.Equal(ADUpMgr.BoostMul, e.accMul);
+        Assert.Equal(ADUpMgr.Instance.GetInfo(ADUpType.ExcavatorUp).curMul, e.accMul);
         Assert.True(e.trails.ActiveSelf);
 
         Send.SendMsg(SendType.ADUpUse, ADUpType.ExcavatorUp, false);

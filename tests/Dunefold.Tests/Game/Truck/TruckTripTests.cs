@@ -84,6 +84,7 @@ public class TruckTripTests
         using var s = new TruckScope();
         s.Start(1);
         var truck = s.Truck(0);
+        ADUpMgr.Instance.Init();
         OfficeMgr.Instance.dataValues[OfficeDataType.TruckSpeed] = office;
         OfficeMgr.Instance.truckSpeedUp = ad;
         truck.clickSpeedUp = tap;

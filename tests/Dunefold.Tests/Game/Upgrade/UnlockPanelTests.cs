@@ -148,14 +148,14 @@ public class UnlockPanelTests
         ToolMgr.Random = new Random(11);
         var twin = new Random(11);
         MachineMgr.Instance.secondIncome = 2;
-        ADUpMgr.Instance.flyRewardCount = 42;
+        ADUpMgr.Instance.flyReward = 42;
         var ui = MakePanel();
         ui.Show(Stat(100), Vec3.Zero);
 
         for (int i = 0; i < 10; i++) Send.SendMsg(SendType.GoldChange);
 
         Assert.True(ui.btnAD.Node.ActiveSelf);
-        Assert.Equal(42, ADUpMgr.Instance.flyRewardCount);
+        Assert.Equal(42, ADUpMgr.Instance.flyReward);
         Assert.Equal(twin.Next(), ToolMgr.Random.Next());
         ToolMgr.Random = null;
     }
@@ -171,7 +171,7 @@ public class UnlockPanelTests
 
         Assert.InRange(reward, 2950, 3050);
         Assert.Equal(0, reward % 10);
-        Assert.Equal(reward, ADUpMgr.Instance.flyRewardCount);
+        Assert.Equal(reward, ADUpMgr.Instance.flyReward);
         ToolMgr.Random = null;
     }
 
