@@ -3,7 +3,6 @@ using Dunefold.Platform;
 using Dunefold.Tests.Game.Data.Tables;
 using Dunefold.Tests.Game.Framework;
 using Dunefold.Tests.Game.Machine;
-using Dunefold.Tests.Game.Utilities;
 
 namespace Dunefold.Tests.Game.AutoArea;
 
@@ -23,16 +22,12 @@ public sealed class AutoAreaScope : IDisposable
 
     public AutoAreaScope(string autoArea = null, string autoAreaLvCost = null, int worldID = 1, bool init = true)
     {
-        RefDataMgr.ClearAll();
-        Util.spriteDic.Clear();
-        TableScope.SetLanguage(LanguageCode.English);
-        TableScope.Load(RefWorld.cacheMap, MachineScope.Shipped("world"));
+        FacilityTables.Fresh();
         TableScope.Load(RefMachine.cacheMap, MachineScope.Shipped("machine"));
         TableScope.Load(RefMachineLvCost.cacheMap, MachineScope.Shipped("machinelvcost"));
         TableScope.Load(RefAutoArea.cacheMap, autoArea ?? MachineScope.Shipped("autoarea"));
         TableScope.Load(RefAutoAreaLvCost.cacheMap, autoAreaLvCost ?? MachineScope.Shipped("autoarealvcost"));
-        TableScope.Load(RefLanguage.cacheMap, MachineScope.Shipped("language"));
-        UtilityScope.SetUnits("K", "M", "B");
+        MachineScope.LoadLanguage();
         LocalSave.SetInt(WorldMgr.CUR_WORLD_ID_KEY, worldID);
         TutorialMgr.baseTutorialState = BaseTutorialState.None;
         AutoAreaUpgradeWindow.isMissionTip = false;
@@ -108,9 +103,7 @@ public sealed class AutoAreaScope : IDisposable
         AutoAreaUpgradeWindow.isMissionTip = false;
         AutoAreaMgr.curWorldID = 1;
         MachineMgr.curWorldID = 1;
-        Util.spriteDic.Clear();
-        TableScope.SetLanguage(LanguageCode.English);
-        RefDataMgr.ClearAll();
+        FacilityTables.Clear();
         S.Dispose();
     }
 }

@@ -3,7 +3,6 @@ using Dunefold.Platform;
 using Dunefold.Tests.Game.Data.TableCheck;
 using Dunefold.Tests.Game.Data.Tables;
 using Dunefold.Tests.Game.Framework;
-using Dunefold.Tests.Game.Utilities;
 
 namespace Dunefold.Tests.Game.Machine;
 
@@ -20,13 +19,9 @@ public sealed class MachineScope : IDisposable
 
     public MachineScope(string machine = null, string machineLvCost = null, bool init = true)
     {
-        RefDataMgr.ClearAll();
-        Util.spriteDic.Clear();
-        TableScope.SetLanguage(LanguageCode.English);
-        TableScope.Load(RefWorld.cacheMap, Shipped("world"));
+        FacilityTables.Fresh();
         TableScope.Load(RefMachine.cacheMap, machine ?? Shipped("machine"));
         TableScope.Load(RefMachineLvCost.cacheMap, machineLvCost ?? Shipped("machinelvcost"));
-        UtilityScope.SetUnits("K", "M", "B");
         WorldMgr.Instance.CurWorldID = 1;
         CurrencyMgr.Instance.Init();
         MachineUpgradeWindow.isMissionTip = false;
@@ -89,9 +84,7 @@ public sealed class MachineScope : IDisposable
         TutorialMgr.baseTutorialState = BaseTutorialState.None;
         MachineUpgradeWindow.isMissionTip = false;
         MachineMgr.curWorldID = 1;
-        Util.spriteDic.Clear();
-        TableScope.SetLanguage(LanguageCode.English);
-        RefDataMgr.ClearAll();
+        FacilityTables.Clear();
         S.Dispose();
     }
 }

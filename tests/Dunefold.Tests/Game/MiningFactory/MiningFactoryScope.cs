@@ -3,7 +3,6 @@ using Dunefold.Platform;
 using Dunefold.Tests.Game.Data.Tables;
 using Dunefold.Tests.Game.Framework;
 using Dunefold.Tests.Game.Machine;
-using Dunefold.Tests.Game.Utilities;
 
 namespace Dunefold.Tests.Game.MiningFactory;
 
@@ -22,14 +21,10 @@ public sealed class MiningFactoryScope : IDisposable
 
     public MiningFactoryScope(string miningFactory = null, string lvCost = null, bool build = true, int worldID = 1)
     {
-        RefDataMgr.ClearAll();
-        Util.spriteDic.Clear();
-        TableScope.SetLanguage(LanguageCode.English);
-        TableScope.Load(RefWorld.cacheMap, MachineScope.Shipped("world"));
+        FacilityTables.Fresh();
         TableScope.Load(RefMiningFactory.cacheMap, miningFactory ?? MachineScope.Shipped("miningfactory"));
         TableScope.Load(RefMiningFactoryLvCost.cacheMap, lvCost ?? MachineScope.Shipped("miningfactorylvcost"));
-        TableScope.Load(RefLanguage.cacheMap, MachineScope.Shipped("language"));
-        UtilityScope.SetUnits("K", "M", "B");
+        MachineScope.LoadLanguage();
         LocalSave.SetInt(WorldMgr.CUR_WORLD_ID_KEY, worldID);
         WorldMgr.Instance.Init();
         TutorialMgr.baseTutorialState = BaseTutorialState.None;
@@ -137,9 +132,7 @@ public sealed class MiningFactoryScope : IDisposable
         OfflineMgr.m_profit = 2f;
         DoubleRVMgr.Instance.inUse = false;
         ToolMgr.Random = null;
-        Util.spriteDic.Clear();
-        TableScope.SetLanguage(LanguageCode.English);
-        RefDataMgr.ClearAll();
+        FacilityTables.Clear();
         S.Dispose();
     }
 }

@@ -3,7 +3,6 @@ using Dunefold.Platform;
 using Dunefold.Tests.Game.Data.Tables;
 using Dunefold.Tests.Game.Framework;
 using Dunefold.Tests.Game.Machine;
-using Dunefold.Tests.Game.Utilities;
 
 namespace Dunefold.Tests.Game.Office;
 
@@ -20,14 +19,10 @@ public sealed class OfficeScope : IDisposable
 
     public OfficeScope(string office = null, string officeLvCost = null, bool init = true)
     {
-        RefDataMgr.ClearAll();
-        Util.spriteDic.Clear();
-        TableScope.SetLanguage(LanguageCode.English);
-        TableScope.Load(RefWorld.cacheMap, MachineScope.Shipped("world"));
+        FacilityTables.Fresh();
         TableScope.Load(RefOffice.cacheMap, office ?? MachineScope.Shipped("office"));
         TableScope.Load(RefOfficeLvCost.cacheMap, officeLvCost ?? MachineScope.Shipped("officelvcost"));
-        TableScope.Load(RefLanguage.cacheMap, MachineScope.Shipped("language"));
-        UtilityScope.SetUnits("K", "M", "B");
+        MachineScope.LoadLanguage();
         WorldMgr.Instance.CurWorldID = 1;
         CurrencyMgr.Instance.Init();
         OfficeUpgradeWindow.isMissionTip = false;
@@ -77,9 +72,7 @@ public sealed class OfficeScope : IDisposable
         OfficeUpgradeWindow.isMissionTip = false;
         OfficeMgr.curWorldID = 1;
         OfflineMgr.m_profit = 2f;
-        Util.spriteDic.Clear();
-        TableScope.SetLanguage(LanguageCode.English);
-        RefDataMgr.ClearAll();
+        FacilityTables.Clear();
         S.Dispose();
     }
 }

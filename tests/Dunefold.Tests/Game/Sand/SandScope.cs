@@ -1,9 +1,8 @@
 using Dunefold.Game;
 using Dunefold.Platform;
-using Dunefold.Tests.Game.Data.TableCheck;
 using Dunefold.Tests.Game.Data.Tables;
 using Dunefold.Tests.Game.Framework;
-using Dunefold.Tests.Game.Utilities;
+using Dunefold.Tests.Game.Machine;
 
 namespace Dunefold.Tests.Game.Sand;
 
@@ -20,13 +19,9 @@ public sealed class SandScope : IDisposable
 
     public SandScope(string sand = null, string sandLvCost = null, bool init = true)
     {
-        RefDataMgr.ClearAll();
-        Util.spriteDic.Clear();
-        TableScope.SetLanguage(LanguageCode.English);
-        TableScope.Load(RefWorld.cacheMap, Shipped("world"));
+        FacilityTables.Fresh();
         TableScope.Load(RefSand.cacheMap, sand ?? Shipped("sand"));
         TableScope.Load(RefSandLvCost.cacheMap, sandLvCost ?? Shipped("sandlvcost"));
-        UtilityScope.SetUnits("K", "M", "B");
         WorldMgr.Instance.CurWorldID = 1;
         CurrencyMgr.Instance.Init();
         SandUpgradeWindow.isMissionTip = false;
@@ -35,7 +30,7 @@ public sealed class SandScope : IDisposable
         Log.Clear();
     }
 
-    public static string Shipped(string table) => File.ReadAllText(RefDataFolder.File(table + ".txt"));
+    public static string Shipped(string table) => MachineScope.Shipped(table);
 
     /// <summary>A table text as the files hold it: a comment line, the field line, then the rows.</summary>
     public static string Table(string fields, params string[] rows) => "test table\n" + fields + "\n" + string.Join("\n", rows);
@@ -90,9 +85,7 @@ public sealed class SandScope : IDisposable
         TutorialMgr.baseTutorialState = BaseTutorialState.None;
         SandUpgradeWindow.isMissionTip = false;
         SandMgr.curWorldID = 1;
-        Util.spriteDic.Clear();
-        TableScope.SetLanguage(LanguageCode.English);
-        RefDataMgr.ClearAll();
+        FacilityTables.Clear();
         S.Dispose();
     }
 }
