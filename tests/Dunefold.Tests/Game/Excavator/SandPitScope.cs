@@ -1,6 +1,7 @@
 using Dunefold.Game;
 using Dunefold.Platform;
 using Dunefold.Tests.Game.Framework;
+using Dunefold.Tests.Game.Utilities;
 
 namespace Dunefold.Tests.Game.Excavator;
 
@@ -72,12 +73,7 @@ public sealed class SandPitScope : IDisposable
     }
 
     /// <summary>Records every message of a code: its arguments, in order.</summary>
-    public static List<object[]> Listen(SendType type)
-    {
-        var heard = new List<object[]>();
-        Send.RegisterMsg(type, args => heard.Add(args));
-        return heard;
-    }
+    public static List<object[]> Listen(SendType type) => UtilityScope.Listen(type);
 
     public void Dispose()
     {

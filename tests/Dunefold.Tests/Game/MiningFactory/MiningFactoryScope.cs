@@ -3,6 +3,7 @@ using Dunefold.Platform;
 using Dunefold.Tests.Game.Data.Tables;
 using Dunefold.Tests.Game.Framework;
 using Dunefold.Tests.Game.Machine;
+using Dunefold.Tests.Game.Utilities;
 
 namespace Dunefold.Tests.Game.MiningFactory;
 
@@ -117,12 +118,7 @@ public sealed class MiningFactoryScope : IDisposable
         return MiningUpgradeWindow.Instance;
     }
 
-    public static List<object[]> Listen(SendType type)
-    {
-        var heard = new List<object[]>();
-        Send.RegisterMsg(type, args => heard.Add(args));
-        return heard;
-    }
+    public static List<object[]> Listen(SendType type) => UtilityScope.Listen(type);
 
     public void Dispose()
     {

@@ -2,6 +2,7 @@ using Dunefold.Game;
 using Dunefold.Platform;
 using Dunefold.Tests.Game.Order;
 using Xunit;
+using Dunefold.Tests.Game.Utilities;
 
 namespace Dunefold.Tests.Game.Town;
 
@@ -131,12 +132,7 @@ public class TownTests
         Assert.Same(block, s.View.curArea);
     }
 
-    static List<object[]> Listen(SendType code)
-    {
-        var heard = new List<object[]>();
-        Send.RegisterMsg(code, args => heard.Add(args));
-        return heard;
-    }
+    static List<object[]> Listen(SendType code) => UtilityScope.Listen(code);
 
     [Fact]
     public void A_house_grows_from_its_construction_model_then_its_extras_and_stands_finished_once_collected()

@@ -1,6 +1,7 @@
 using Dunefold.Game;
 using Dunefold.Platform;
 using Dunefold.Tests.Game.Framework;
+using Dunefold.Tests.Game.Utilities;
 
 namespace Dunefold.Tests.Game.World;
 
@@ -52,12 +53,7 @@ public sealed class WorldScope : IDisposable
     public int Events(string name) => Log.Lines.Count(l => l.Message == "TrackEvent " + name);
 
     /// <summary>Records every message of a code: its arguments, in order.</summary>
-    public static List<object[]> Listen(SendType type)
-    {
-        var heard = new List<object[]>();
-        Send.RegisterMsg(type, args => heard.Add(args));
-        return heard;
-    }
+    public static List<object[]> Listen(SendType type) => UtilityScope.Listen(type);
 
     /// <summary>Runs frames of exactly <paramref name="dt"/> seconds.</summary>
     public void Step(float dt, int frames = 1)
