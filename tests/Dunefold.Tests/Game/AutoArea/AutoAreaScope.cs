@@ -75,13 +75,7 @@ public sealed class AutoAreaScope : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds (at most <paramref name="maxSeconds"/>); the game time it took.</summary>
-    public float RunUntil(Func<bool> done, float maxSeconds = 300f)
-    {
-        double start = Engine.Clock.Time;
-        int limit = (int)(maxSeconds * 60f) + 1;
-        for (int i = 0; i < limit && !done(); i++) Engine.Step(Dt);
-        return (float)(Engine.Clock.Time - start);
-    }
+    public float RunUntil(Func<bool> done, float maxSeconds = 300f) => S.RunUntil(done, maxSeconds, () => Engine.Step(Dt));
 
     public AutoAreaUpgradeWindow Open(bool missionTip = false)
     {

@@ -64,13 +64,7 @@ public sealed class SandPitScope : IDisposable
     public void Seconds(float s) => S.Seconds(s);
 
     /// <summary>Runs frames until <paramref name="done"/> holds (at most <paramref name="maxSeconds"/>); the game time it took.</summary>
-    public float RunUntil(Func<bool> done, float maxSeconds = 600f)
-    {
-        double start = Engine.Clock.Time;
-        int limit = (int)(maxSeconds * 60f) + 1;
-        for (int i = 0; i < limit && !done(); i++) Engine.Step(Dt);
-        return (float)(Engine.Clock.Time - start);
-    }
+    public float RunUntil(Func<bool> done, float maxSeconds = 600f) => S.RunUntil(done, maxSeconds, () => Engine.Step(Dt));
 
     /// <summary>Records every message of a code: its arguments, in order.</summary>
     public static List<object[]> Listen(SendType type) => UtilityScope.Listen(type);

@@ -65,13 +65,7 @@ public sealed class MachineSceneScope : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds (at most <paramref name="maxSeconds"/>); the game time it took.</summary>
-    public float RunUntil(Func<bool> done, float maxSeconds = 60f)
-    {
-        double start = Engine.Clock.Time;
-        int limit = (int)(maxSeconds * 60f) + 1;
-        for (int i = 0; i < limit && !done(); i++) Engine.Step(Dt);
-        return (float)(Engine.Clock.Time - start);
-    }
+    public float RunUntil(Func<bool> done, float maxSeconds = 60f) => S.RunUntil(done, maxSeconds, () => Engine.Step(Dt));
 
     public static List<object[]> Listen(SendType type) => UtilityScope.Listen(type);
 

@@ -102,13 +102,7 @@ public sealed class MiningFactoryScope : IDisposable
     }
 
     /// <summary>Frames of the main loop until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>; the game time taken.</summary>
-    public float RunUntil(Func<bool> done, float maxSeconds = 60f)
-    {
-        double start = Engine.Clock.Time;
-        int limit = (int)(maxSeconds * 60f) + 1;
-        for (int i = 0; i < limit && !done(); i++) Tick(Dt);
-        return (float)(Engine.Clock.Time - start);
-    }
+    public float RunUntil(Func<bool> done, float maxSeconds = 60f) => S.RunUntil(done, maxSeconds, () => Tick(Dt));
 
     public MiningUpgradeWindow OpenWindow()
     {

@@ -60,13 +60,7 @@ public sealed class TrainYardScope : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds (at most <paramref name="maxSeconds"/>); the game time it took.</summary>
-    public float RunUntil(Func<bool> done, float maxSeconds = 30f)
-    {
-        double start = Engine.Clock.Time;
-        int limit = (int)(maxSeconds * 60f) + 1;
-        for (int i = 0; i < limit && !done(); i++) Engine.Step(Dt);
-        return (float)(Engine.Clock.Time - start);
-    }
+    public float RunUntil(Func<bool> done, float maxSeconds = 30f) => S.RunUntil(done, maxSeconds, () => Engine.Step(Dt));
 
     public void Dispose()
     {
