@@ -26,6 +26,17 @@ public static class Util
 
     public static T GetChildControl<T>(Component _obj, string _target) where T : class => GetChildControl<T>(_obj?.Node, _target);
 
+    /// <summary>
+    /// The same, for a part the template must have: a missing one is logged as "<paramref name="owner"/>: no T at
+    /// path" and gives null, so the window still opens without it.
+    /// </summary>
+    public static T GetRequiredChild<T>(Component _obj, string _target, string owner) where T : class
+    {
+        var c = GetChildControl<T>(_obj, _target);
+        if (c == null) Log.Error(owner + ": no " + typeof(T).Name + " at " + _target);
+        return c;
+    }
+
     /// <summary>The <typeparamref name="T"/> of <paramref name="go"/>, added first when it has none; null for no object.</summary>
     public static T AddMissingComponent<T>(SceneNode go) where T : Component, new() => go?.GetOrAddComponent<T>();
 

@@ -97,12 +97,7 @@ public sealed class OrderWindow : BaseWindowWrapper<OrderWindow>
         if (txtRefreshCost != null) txtRefreshCost.Content = OrderMgr.refreshCost.ToString(CultureInfo.InvariantCulture);
     }
 
-    T Bind<T>(string path) where T : class
-    {
-        var c = Util.GetChildControl<T>(this, path);
-        if (c == null) Log.Error("OrderWindow: no " + typeof(T).Name + " at " + path);
-        return c;
-    }
+    T Bind<T>(string path) where T : class => Util.GetRequiredChild<T>(this, path, "OrderWindow");
 
     protected override void OnPreOpen()
     {

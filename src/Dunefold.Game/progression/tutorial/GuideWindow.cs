@@ -58,12 +58,7 @@ public sealed class GuideWindow : BaseWindowWrapper<GuideWindow>
         onRelease = OnAddSpeedUp;
     }
 
-    T Bind<T>(string path) where T : class
-    {
-        var c = Util.GetChildControl<T>(this, path);
-        if (c == null) Log.Error("GuideWindow: no " + typeof(T).Name + " at " + path);
-        return c;
-    }
+    T Bind<T>(string path) where T : class => Util.GetRequiredChild<T>(this, path, "GuideWindow");
 
     // ---- lifecycle -----------------------------------------------------------------
 
