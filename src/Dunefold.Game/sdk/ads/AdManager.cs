@@ -170,8 +170,7 @@ public sealed class AdManager : Dunefold.Game.SingletonMonoBehavior<AdManager>
         {
             Ads.ShowInterstitialAD();
             InterstitialAdCount = m_intertitialAdCount + 1;
-            curInterTime = 0f;
-            isReadyInterTime = false;
+            ResetInterTime();
             IsPlayingAD = true;
         }
         else if (interLogEvent.IsReadyLogEvent())
@@ -187,10 +186,10 @@ public sealed class AdManager : Dunefold.Game.SingletonMonoBehavior<AdManager>
     public void OnInterClose()
     {
         IsPlayingAD = false;
-        curInterTime = 0f;
-        isReadyInterTime = false;
+        ResetInterTime();
     }
 
+    /// <summary>The interval starts again from nothing.</summary>
     public void ResetInterTime()
     {
         curInterTime = 0f;
