@@ -29,7 +29,7 @@ public sealed class TimeCountCtrl : SingletonMonoBehavior<TimeCountCtrl>
         set
         {
             m_firstGameDate = value;
-            LocalSave.SetString(FIRST_GAME_DATE_KEY, value.ToString(CultureInfo.InvariantCulture));
+            LocalSave.SetLongText(FIRST_GAME_DATE_KEY, value);
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class ResearchInfo
         refResearch = row;
         m_isUnlock = LocalSave.GetBool(Key(RESEARCH_UNLOCK_KEY), false);
         // A start time that does not read as a number counts as never started.
-        m_ResearchTime = long.TryParse(LocalSave.GetString(Key(RESEARCH_TIME_KEY), "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : 0;
+        m_ResearchTime = LocalSave.GetLongText(Key(RESEARCH_TIME_KEY), 0);
     }
 
     int WorldID => area.group.worldID;
@@ -62,7 +62,7 @@ public sealed class ResearchInfo
         set
         {
             m_ResearchTime = value;
-            LocalSave.SetString(Key(RESEARCH_TIME_KEY), value.ToString(CultureInfo.InvariantCulture));
+            LocalSave.SetLongText(Key(RESEARCH_TIME_KEY), value);
         }
     }
 
