@@ -35,7 +35,7 @@ public sealed class SandScope : IDisposable
     /// <summary>A table text as the files hold it: a comment line, the field line, then the rows.</summary>
     public static string Table(string fields, params string[] rows) => "test table\n" + fields + "\n" + string.Join("\n", rows);
 
-    public static void LoadLanguage() => TableScope.Load(RefLanguage.cacheMap, Shipped("language"));
+    public static void LoadLanguage() => MachineScope.LoadLanguage();
 
     public SandInfo Info => SandMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);
 
