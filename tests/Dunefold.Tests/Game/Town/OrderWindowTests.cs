@@ -3,6 +3,7 @@ using Dunefold.Platform;
 using Dunefold.Tests.Game.Order;
 using Xunit;
 using Dunefold.Tests.Game.Sdk;
+using static Dunefold.Tests.Game.Windows.Visibility;
 
 namespace Dunefold.Tests.Game.Town;
 
@@ -16,11 +17,7 @@ public class OrderWindowTests
         return OrderWindow.Instance;
     }
 
-    static bool Shown(Component c) => c != null && c.Node.ActiveInHierarchy;
-
-    static bool Shown(SceneNode n) => n != null && n.ActiveInHierarchy;
-
-    static int Shown(string mmss) => (int)TimeSpan.ParseExact(mmss, @"mm\:ss", null).TotalSeconds;
+    static int SecondsOf(string mmss) => (int)TimeSpan.ParseExact(mmss, @"mm\:ss", null).TotalSeconds;
 
     [Fact]
     public void An_offer_shows_its_bricks_time_and_reward_with_its_own_countdown_and_a_new_offer_redraws_the_open_window()
@@ -37,10 +34,10 @@ public class OrderWindowTests
         Assert.Equal("5", window.txtRefreshCost.Content);
         Assert.Equal("Add 5 minute", window.txtAdRewardMin.Content);
         // The label follows the offer's life once a second (the two counts tick a frame apart at most).
-        var before = Shown(window.txtRefreshTime.Content);
+        var before = SecondsOf(window.txtRefreshTime.Content);
         Assert.InRange(order.m_remainTime - before, -1, 1);
         s.Seconds(3f);
-        int after = Shown(window.txtRefreshTime.Content);
+        int after = SecondsOf(window.txtRefreshTime.Content);
         Assert.InRange(before - after, 2, 3);
         Assert.InRange(order.m_remainTime - after, -1, 1);
 

@@ -1,5 +1,6 @@
 using Dunefold.Game;
 using Dunefold.Platform;
+using static Dunefold.Tests.Game.Windows.Visibility;
 
 namespace Dunefold.Tests.Game.World;
 
@@ -11,10 +12,6 @@ public class WorldWindowTests
         s.Step(0.25f, 2);
         return WorldWindow.Instance;
     }
-
-    static bool Shown(Component c) => c != null && c.Node.ActiveInHierarchy;
-
-    static bool Shown(SceneNode n) => n != null && n.ActiveInHierarchy;
 
     [Fact]
     public void EachWorldGetsARowWithItsPictureNameAndDescription()
