@@ -403,7 +403,7 @@ public sealed class CameraCtrl : SingletonMonoBehavior<CameraCtrl>
                 Log.Info("CameraCtrl: random rewards are not in the game yet; tap on " + obj.Name + " skipped");
                 break;
             case TagHelicopter:
-                Log.Info("CameraCtrl: the helicopter reward is not in the game yet; tap on " + obj.Name + " skipped");
+                FlyRewardWindow.OpenWindow(FlyRewardType.Aircraft);
                 break;
             case TagBtn:
                 eventSystem ??= UiSystem.Current;

@@ -85,9 +85,9 @@ public sealed class TruckCtrl : AreaSceneCtrl<TruckCtrl, TruckCtrlView>
     // A bought truck is spawned and every speed recomputed.
     void OfficeUpgrade(object[] _) => ctrlView?.RefreshTruck(false);
 
-    void ShowAircraft(object[] _) => ctrlView?.ShowHelicopter(true);
+    void ShowAircraft(object[] _) => ctrlView?.ShowHelicopter();
 
-    void HideAircraft(object[] _) => ctrlView?.ShowHelicopter(false);
+    void HideAircraft(object[] _) => ctrlView?.HideHelicopter();
 
     void GoldChange(object[] _) => ctrlView?.RefreshArrow();
 

@@ -4,7 +4,7 @@ namespace Dunefold.Game;
 
 /// <summary>
 /// The truck yard of a land world, on the spawned yard object: the two roads, the office building and its
-/// upgrade arrow, the helicopter's landing spot, and the fleet. It hands waiting trucks to excavators, first
+/// upgrade arrow, the reward helicopter's pad, and the fleet. It hands waiting trucks to excavators, first
 /// come first served, and spaces the trucks that queue in front of the machine. The water yard
 /// (<see cref="WaterShipCtrlView"/>) derives from it.
 /// </summary>
@@ -26,8 +26,8 @@ public class TruckCtrlView : AreaModelView, IAreaCtrlView
     public readonly List<TruckView> waitList = new();
     public float curCheckTime;
     public float checkTime = 3f;
-    /// <summary>The helicopter's landing spot; shown while its flight reward is on offer.</summary>
-    public SceneNode helicopter;
+    /// <summary>The reward helicopter on its pad, the child "Helicopter".</summary>
+    public HelicopterProxy helicopterProxy;
     /// <summary>Vehicles on the transport road, in arrival order; index 0 is the one at the machine.</summary>
     public readonly List<TruckView> waitLoadTruckList = new();
 
@@ -43,11 +43,14 @@ public class TruckCtrlView : AreaModelView, IAreaCtrlView
             partsBound = true;
             BindPath(TruckPathType.Transport, TransportSplineName);
             BindPath(TruckPathType.Exit, ExitSplineName);
-            helicopter = Node.Find(HelicopterName);
+            var helicopter = Node.Find(HelicopterName);
+            if (helicopter != null) helicopterProxy = Util.AddMissingComponent<HelicopterProxy>(helicopter);
+            else Log.Error("TruckCtrlView " + Name + " has no child " + HelicopterName);
             // The office building is the tap and camera target.
             BindCenterAndArrow("TruckCtrlView");
         }
-        ShowHelicopter(false);
+        helicopterProxy?.Init();
+        helicopterProxy?.Refresh();
     }
 
     void BindPath(TruckPathType type, string name)
@@ -101,7 +104,7 @@ public class TruckCtrlView : AreaModelView, IAreaCtrlView
         waitList.Clear();
         waitLoadTruckList.Clear();
         curCheckTime = 0f;
-        ShowHelicopter(false);
+        helicopterProxy?.Recycle();
         ObjectPool.Instance.Recycle(Node, true);
     }
 
@@ -111,10 +114,11 @@ public class TruckCtrlView : AreaModelView, IAreaCtrlView
         RefreshArrow();
     }
 
-    public void ShowHelicopter(bool show)
-    {
-        if (helicopter != null && helicopter.ActiveSelf != show) helicopter.SetActive(show);
-    }
+    /// <summary>A fly reward was put on offer: the helicopter flies in.</summary>
+    public void ShowHelicopter() => helicopterProxy?.Show();
+
+    /// <summary>The fly reward was settled: the helicopter takes off.</summary>
+    public void HideHelicopter() => helicopterProxy?.Hide();
 
     /// <summary>The arrow is blue while the office has an upgrade the player can take.</summary>
     public void RefreshArrow() => m_arrow?.ShowArrow(OfficeMgr.Instance.CanUpgrade());

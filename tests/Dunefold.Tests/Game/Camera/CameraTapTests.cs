@@ -122,7 +122,6 @@ public class CameraTapTests
     [InlineData("Untagged")]
     [InlineData("Brick")]
     [InlineData(CameraCtrl.TagRandomReward)]
-    [InlineData(CameraCtrl.TagHelicopter)]
     public void OtherTagsDoNothingButStillLetGoOfAFollowedObject(string tag)
     {
         using var s = new CameraScope();
