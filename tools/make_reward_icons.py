@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Draws the chest, shop and reward sprites into assets/Atlas/UI (run from the repository root)."""
-import math
+import math, shutil
 from make_icons import Canvas, hexc, WHITE, DARK, star
 
 ROOT = "assets/Atlas/UI"
@@ -82,6 +82,8 @@ def main():
     ad_icon().save(f"{ROOT}/ads06.png")
     night_guard().save(f"{ROOT}/shopmgr_night_guard.png")
     time_warp().save(f"{ROOT}/shop_timewarp.png")
+    # The pickup window's large diamond is the currency bar's diamond.
+    shutil.copyfile(f"{ROOT}/diamond_11.png", f"{ROOT}/diamond_15.png")
 
 if __name__ == "__main__":
     main()

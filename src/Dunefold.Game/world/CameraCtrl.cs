@@ -400,7 +400,7 @@ public sealed class CameraCtrl : SingletonMonoBehavior<CameraCtrl>
                 MiningUpgradeWindow.OpenWindow(isMissionTip);
                 break;
             case TagRandomReward:
-                Log.Info("CameraCtrl: random rewards are not in the game yet; tap on " + obj.Name + " skipped");
+                RandomRewardCtrl.Instance.HitReward(obj);
                 break;
             case TagHelicopter:
                 FlyRewardWindow.OpenWindow(FlyRewardType.Aircraft);
