@@ -202,6 +202,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         WireMsg(SendType.ResearchUnlock, OnResearchChange, on);
         WireMsg(SendType.DoubleRVStateChange, OnDoubleRVStateChange, on);
         WireMsg(SendType.OnBannerShow, OnBannerShow, on);
+        WireMsg(SendType.ShowFlyReward, OnShowFlyReward, on);
     }
 
     static void WireClick(Button btn, Action listener, bool on)
@@ -218,7 +219,6 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     }
 
     // ---- buttons -------------------------------------------------------------------
-    // Features that are not in the game yet open the placeholder that names them.
 
     public void OnWorldClick()
     {
@@ -297,6 +297,12 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public void OnDoubleRVStateChange(object[] objs) => RefreshDoubleRVState();
 
     public void OnBannerShow(object[] objs) => RefreshBanner();
+
+    /// <summary>[FlyRewardType, float seconds]: the flyer of a timed fly reward.</summary>
+    public void OnShowFlyReward(object[] objs)
+    {
+        if (objs is { Length: > 1 } && objs[0] is FlyRewardType type && objs[1] is float time) FlyRewardProxy?.Show(type, time);
+    }
 
     // ---- refreshes -----------------------------------------------------------------
 

@@ -68,7 +68,6 @@ public class CameraTapTests
         s.Ctrl.ClickObj(office, false, true);
 
         Assert.True(Open(nameof(OfficeUpgradeWindow)));
-        Assert.False(Open(nameof(PlaceholderWindow)));
         Assert.True(OfficeUpgradeWindow.isMissionTip);
         Assert.Equal(new Vec3(Spot.x - 1f, 0f, Spot.z - 2f) + s.Ctrl.cameraDir, s.Ctrl.targetPos);
     }
@@ -83,7 +82,6 @@ public class CameraTapTests
         s.Ctrl.ClickObj(area, false, true);
 
         Assert.True(Open(nameof(AutoAreaUpgradeWindow)));
-        Assert.False(Open(nameof(PlaceholderWindow)));
         Assert.True(AutoAreaUpgradeWindow.isMissionTip);
         Assert.Equal(new Vec3(Spot.x - 1f, 0f, Spot.z - 2f) + s.Ctrl.cameraDir, s.Ctrl.targetPos);
     }
@@ -98,7 +96,6 @@ public class CameraTapTests
         s.Ctrl.ClickObj(factory, false, true);
 
         Assert.True(Open(nameof(MiningUpgradeWindow)));
-        Assert.False(Open(nameof(PlaceholderWindow)));
         Assert.True(MiningUpgradeWindow.isMissionTip);
         Assert.Equal(new Vec3(Spot.x - 1f, 0f, Spot.z - 2f) + s.Ctrl.cameraDir, s.Ctrl.targetPos);
     }

@@ -1,34 +1,61 @@
 using Dunefold.Game;
 using Dunefold.Platform;
-using Dunefold.Tests.Game.Data.Language;
 
 namespace Dunefold.Tests.Game.Hud;
 
-/// <summary>Each HUD button, tapped as a player taps it: it clicks, then opens its window or the placeholder naming its feature.</summary>
+/// <summary>Each HUD button, tapped as a player taps it: it clicks, then opens its window; none says its feature is still to come.</summary>
 public class BattleWindowButtonTests
 {
-    public static TheoryData<string, string> PlaceholderButtons() => new()
+    /// <summary>No window open over the HUD says its feature is still to come.</summary>
+    static void NothingSaysComingSoon(HudScope s)
     {
-        { "Root/Top/TopLayout/AD_Up/Btn", "Speed Up" },
-    };
+        foreach (var name in s.Windows.openList)
+        {
+            var win = s.Windows.GetWindow(name);
+            Assert.DoesNotContain(win.Node.GetComponentsInChildren<Text>(), t => t.IsActiveAndEnabled && t.Content == "Coming soon!");
+        }
+    }
 
-    [Theory]
-    [MemberData(nameof(PlaceholderButtons))]
-    public void AButtonOfAFeatureStillToComeClicksAndOpensThePlaceholderThatNamesIt(string path, string featureKey)
+    /// <summary>The HUD with every boost on offer and the aircraft waiting, so that their buttons show too.</summary>
+    static BattleWindow OpenHudWithEveryButton(HudScope s)
     {
-        using var s = new HudScope();
         ChestMgr.Instance.m_freeMgrChestLastDate = 0;
+        ADUpMgr.Instance.Init();
         var hud = s.OpenHud();
+        foreach (var info in ADUpMgr.Instance.infoList)
+        {
+            info.state = ADUpState.Show;
+            Send.SendMsg(SendType.ADUpStateChange, info.type);
+        }
+        Send.SendMsg(SendType.ShowAircraftBtn);
+        s.Step();
+        return hud;
+    }
 
-        s.Tap(hud.Node, path);
+    [Fact]
+    public void NoHudButtonOpensAWindowThatSaysComingSoon()
+    {
+        List<string> paths;
+        using (var s = new HudScope())
+        {
+            var hud = OpenHudWithEveryButton(s);
+            // The free chest opens a chest of the chest table, which this scope lacks; its own test covers it.
+            paths = hud.Node.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled && b != hud.btnFreeChest)
+                .Select(b => b.Node.PathFrom(hud.Node)).ToList();
+        }
+        Assert.True(paths.Count >= 11, string.Join(", ", paths));
+        foreach (var path in paths)
+        {
+            using var s = new HudScope();
+            var hud = OpenHudWithEveryButton(s);
 
-        Assert.Equal(new[] { "click" }, s.Played);
-        Assert.True(s.IsOpen<PlaceholderWindow>());
-        Assert.Equal(featureKey, PlaceholderWindow.Instance.featureKey);
-        Assert.Equal(featureKey, PlaceholderWindow.Instance.txtTitle.Content);
-        Assert.Equal("Coming soon!", PlaceholderWindow.Instance.txtDesc.Content);
-        Assert.True(LanguageTableFile.Shipped.HasKey(featureKey), featureKey + " has no row in the language table");
-        Assert.Empty(s.Log.Errors);
+            s.Tap(hud.Node, path);
+            s.Step(20);
+
+            Assert.Contains("click", s.Played);
+            NothingSaysComingSoon(s);
+            Assert.Empty(s.Log.Errors);
+        }
     }
 
     [Fact]
@@ -41,7 +68,7 @@ public class BattleWindowButtonTests
 
         Assert.Equal(new[] { "click" }, s.Played);
         Assert.True(s.IsOpen<MissionWindow>());
-        Assert.False(s.IsOpen<PlaceholderWindow>());
+        NothingSaysComingSoon(s);
     }
 
     [Fact]
@@ -54,7 +81,7 @@ public class BattleWindowButtonTests
 
         Assert.Equal(new[] { "click" }, s.Played);
         Assert.True(s.IsOpen<SettingWindow>());
-        Assert.False(s.IsOpen<PlaceholderWindow>());
+        NothingSaysComingSoon(s);
     }
 
     [Fact]
@@ -67,7 +94,7 @@ public class BattleWindowButtonTests
 
         Assert.Equal(new[] { "click" }, s.Played);
         Assert.True(s.IsOpen<ResearchWindow>());
-        Assert.False(s.IsOpen<PlaceholderWindow>());
+        NothingSaysComingSoon(s);
     }
 
     [Fact]
@@ -80,7 +107,7 @@ public class BattleWindowButtonTests
 
         Assert.Equal(new[] { "click" }, s.Played);
         Assert.True(s.IsOpen<ManagerPositionWindow>());
-        Assert.False(s.IsOpen<PlaceholderWindow>());
+        NothingSaysComingSoon(s);
     }
 
     [Fact]
@@ -94,7 +121,7 @@ public class BattleWindowButtonTests
         Assert.Equal(new[] { "click" }, s.Played);
         Assert.True(s.IsOpen<ShopWindow>());
         Assert.Equal(ShopPageType.None, ShopWindow.Instance.pageType);
-        Assert.False(s.IsOpen<PlaceholderWindow>());
+        NothingSaysComingSoon(s);
     }
 
     [Fact]
@@ -107,7 +134,7 @@ public class BattleWindowButtonTests
 
         Assert.Equal(new[] { "click" }, s.Played);
         Assert.True(s.IsOpen<DoubleRVWindow>());
-        Assert.False(s.IsOpen<PlaceholderWindow>());
+        NothingSaysComingSoon(s);
     }
 
     [Fact]
@@ -120,7 +147,7 @@ public class BattleWindowButtonTests
 
         Assert.Equal(new[] { "click" }, s.Played);
         Assert.True(s.IsOpen<WorldWindow>());
-        Assert.False(s.IsOpen<PlaceholderWindow>());
+        NothingSaysComingSoon(s);
     }
 
     [Fact]
@@ -170,29 +197,5 @@ public class BattleWindowButtonTests
         Assert.Equal(1, hud.btnShop.OnClick.ListenerCount);
         Assert.Equal(2, Send.Instance.HandlerCount(SendType.GoldChange));
         Assert.Equal(1, Send.Instance.HandlerCount(SendType.ShowFlyCoin));
-    }
-
-    [Fact]
-    public void ThePlaceholderClosesOnItsOkButtonItsCloseButtonAndATapBesideIt()
-    {
-        foreach (var path in new[] { "Root/bg/btnOK", "Root/bg/Btn_closed", null })
-        {
-            using var s = new HudScope();
-            var hud = s.OpenHud();
-            s.Tap(hud.Node, "Root/Bottom/Btns/BtnAchievement/Achievement");
-            s.Step(20);
-            var win = PlaceholderWindow.Instance;
-
-            if (path != null) s.Tap(win.Node, path);
-            else
-            {
-                s.Input.QueueTap(new Vec2(20, s.Engine.Screen.Height / 2f));
-                s.Step(2);
-            }
-            s.Step(20);
-
-            Assert.False(s.IsOpen<PlaceholderWindow>(), (path ?? "a tap beside the panel") + " did not close it");
-            Assert.False(win.Node.ActiveSelf);
-        }
     }
 }

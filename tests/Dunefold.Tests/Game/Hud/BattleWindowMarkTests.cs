@@ -246,13 +246,20 @@ public class BattleWindowMarkTests
     }
 
     [Fact]
-    public void TheBoostPanelHidesWhileAnAreaWindowAsksAndComesBack()
+    public void TheBoostPanelSlidesOffTheLeftEdgeWhileAnAreaWindowAsksAndComesBack()
     {
         using var s = new HudScope();
         var hud = s.OpenHud();
+        var panel = hud.adUpPanel;
+
         Send.SendMsg(SendType.ShowADUpPanel, false);
-        Assert.False(hud.adUpPanel.Node.ActiveSelf);
+        s.Live(0.6f);
+        Near.Equal(new Vec2(ADUpPanel.HiddenX, panel.rectTr.AnchoredPosition.y), panel.rectTr.AnchoredPosition);
+        Assert.True(UiSystem.Current.ScreenRectOf(panel.rectTr).XMax <= 0f);
+
         Send.SendMsg(SendType.ShowADUpPanel, true);
-        Assert.True(hud.adUpPanel.Node.ActiveSelf);
+        s.Live(0.6f);
+        Near.Equal(new Vec2(ADUpPanel.ShownX, panel.rectTr.AnchoredPosition.y), panel.rectTr.AnchoredPosition);
+        Assert.True(UiSystem.Current.ScreenRectOf(panel.rectTr).XMin >= 0f);
     }
 }

@@ -14,6 +14,21 @@ public class BattleWindowTemplateTests
         { "Root/Top/TopPanel/Diamond/Icon", typeof(Image) },
         { "Root/Top/TopPanel/Diamond/Text", typeof(Text) },
         { "Root/Top/TopLayout/AD_Up", typeof(ADUpPanel) },
+        { "Root/Top/TopLayout/AD_Up/Content/ExcavatorUp", typeof(Button) },
+        { "Root/Top/TopLayout/AD_Up/Content/TruckUp", typeof(Button) },
+        { "Root/Top/TopLayout/AD_Up/Content/ForkliftUp", typeof(Button) },
+        { "Root/Top/TopLayout/AD_Up/Content/ForkliftUp/bg", typeof(Image) },
+        { "Root/Top/TopLayout/AD_Up/Content/ForkliftUp/Icon", typeof(Image) },
+        { "Root/Top/TopLayout/AD_Up/Content/ForkliftUp/Slider/imgFill", typeof(Image) },
+        { "Root/Top/TopLayout/AD_Up/Content/ForkliftUp/txtMul", typeof(Text) },
+        { "Root/Top/TopLayout/AD_Up/Content/ForkliftUp/Star", typeof(RectTransform) },
+        { "Root/Top/TopLayout/AD_Up/Content/ExcavatorUpTime/Icon", typeof(Image) },
+        { "Root/Top/TopLayout/AD_Up/Content/TruckUpTime/Time/Text", typeof(Text) },
+        { "Root/Top/TopLayout/AD_Up/Content/ForkliftUpTime/Time/Text", typeof(Text) },
+        { "Root/Top/TopLayout/AD_Up/Content/TotalUpTime/Time/Text", typeof(Text) },
+        { "Root/Top/TopLayout/AD_Up/Aircraft", typeof(Button) },
+        { "Root/Top/TopLayout/AD_Up/Aircraft/Star", typeof(RectTransform) },
+        { "Root/Top/TopLayout/AD_Up/InterAD/imgFill", typeof(Image) },
         { "Root/Top/TopLayout/Mission", typeof(TopMissionPanel) },
         { "Root/Top/TopLayout/Income", typeof(RectTransform) },
         { "Root/Top/TopLayout/Income/Image/Text", typeof(Text) },
@@ -41,6 +56,9 @@ public class BattleWindowTemplateTests
         { "Root/Bottom/BtnsRight/BtnManagers/bg/tip", typeof(Image) },
         { "Root/Bottom/BtnsRight/Tutorial", typeof(RectTransform) },
         { "Root/FlyReward", typeof(FlyRewardProxy) },
+        { "Root/FlyReward/Button", typeof(Button) },
+        { "Root/FlyReward/Button/fly", typeof(Animator) },
+        { "Root/FlyReward/Button/fly/Fly01/Root/Helicopter02", typeof(RectTransform) },
     };
 
     [Theory]
@@ -88,7 +106,9 @@ public class BattleWindowTemplateTests
     {
         "Root/Top/TopPanel/Money", "Root/Top/TopPanel/Diamond", "Root/Top/Btn_settings",
         "Root/Top/Btn_map", "Root/Top/Btn_map/Label", "Root/Top/Btn_study", "Root/Top/Btn_study/Label", "Root/Top/Btn_study/Time",
-        "Root/Top/TopLayout/Income", "Root/Top/TopLayout/AD_Up",
+        "Root/Top/TopLayout/Income",
+        "Root/Top/TopLayout/AD_Up/Content/ExcavatorUp", "Root/Top/TopLayout/AD_Up/Content/TruckUp", "Root/Top/TopLayout/AD_Up/Content/ForkliftUp",
+        "Root/Top/TopLayout/AD_Up/Aircraft", "Root/Top/TopLayout/AD_Up/InterAD",
         "Root/Bottom/btnDoubleRV", "Root/Bottom/btnDoubleRV/Label", "Root/Bottom/btnDoubleRV/TimeSlider",
         "Root/Bottom/Btns/BtnAchievement/Achievement", "Root/Bottom/Btns/BtnAchievement/Label",
         "Root/Bottom/Btns/BtnShop/Shop", "Root/Bottom/Btns/BtnShop/Label",
@@ -102,7 +122,7 @@ public class BattleWindowTemplateTests
         using var s = new HudScope();
         ShowEverything(s);
         var hud = s.OpenHud();
-        s.Step();
+        ShowBoosts();
         var screen = new UiRect(0, 0, s.Engine.Screen.Width, s.Engine.Screen.Height);
 
         var rects = Blocks.Select(p => (p, r: ScreenRect(hud, p))).ToList();
@@ -123,7 +143,7 @@ public class BattleWindowTemplateTests
         CurrencyMgr.Instance.GetInfo(1).Gold = 987_650_000;
         CurrencyMgr.Instance.Diamond = 123456;
         var hud = s.OpenHud();
-        s.Step();
+        ShowBoosts();
 
         foreach (var text in hud.Node.GetComponentsInChildren<Text>())
         {
@@ -140,11 +160,26 @@ public class BattleWindowTemplateTests
 
     static void ShowEverything(HudScope s)
     {
+        ADUpMgr.Instance.Init();
+        foreach (var info in ADUpMgr.Instance.infoList)
+        {
+            info.state = ADUpState.Show;
+            info.curMul = info.boostMul;
+        }
         ShopManagerMgr.Instance.infoList.Add(new ShopManagerInfo(new RefShopManager { ShopManagerType = ShopManagerType.Income, AddValue = 0.5f }));
         DoubleRVMgr.Instance.inUse = true;
         DoubleRVMgr.Instance.m_doubleRvTime = s.NowStamp + 600;
         ChestMgr.Instance.m_freeMgrChestLastDate = 0;
         s.SetResearch(ResearchState.Researching, 93789);
+    }
+
+    /// <summary>Every boost on offer, the aircraft waiting and the interstitial's ring half full.</summary>
+    static void ShowBoosts()
+    {
+        foreach (var info in ADUpMgr.Instance.infoList) Send.SendMsg(SendType.ADUpStateChange, info.type);
+        Send.SendMsg(SendType.ShowAircraftBtn);
+        Send.SendMsg(SendType.InterADTimeCount, 0.5f);
+        Engine.Current.Step(HudScope.Frame);
     }
 
     static UiRect ScreenRect(BattleWindow hud, string path)

@@ -3,7 +3,7 @@ using Dunefold.Platform;
 
 namespace Dunefold.Tests.Game.Hud;
 
-/// <summary>The title screen, the game-over, pause and achievements windows, and the placeholder.</summary>
+/// <summary>The title screen, the game-over, pause and achievements windows, and a modal offer over the HUD.</summary>
 public class MinorWindowTests
 {
     [Theory]
@@ -30,7 +30,7 @@ public class MinorWindowTests
         {
             () => s.Windows.OpenWindow<MainWindow>(), () => s.Windows.OpenWindow<GameOverWindow>(),
             () => s.Windows.OpenWindow<PauseWindow>(), () => s.Windows.OpenWindow<AchievementWindow>(),
-            () => PlaceholderWindow.Open("Shop"),
+            () => ADUpWindow.OpenWindow(new ADUpInfo(ADUpType.TruckUp)),
         })
         {
             open();
@@ -69,20 +69,20 @@ public class MinorWindowTests
     }
 
     [Fact]
-    public void ThePlaceholderSaysComingSoonUnderTheFeaturesNameAboveEveryWindow()
+    public void TheBoostOfferLiesOverTheHudOnTheModalLayerWithItsMaskAndItsTextsFit()
     {
         using var s = new HudScope();
         s.OpenHud();
 
-        PlaceholderWindow.Open("Research");
+        ADUpWindow.OpenWindow(new ADUpInfo(ADUpType.TruckUp) { curMul = 4f });
         s.Step(30);
-        var win = PlaceholderWindow.Instance;
+        var win = ADUpWindow.Instance;
 
-        Assert.Equal("Research", win.txtTitle.Content);
-        Assert.Equal("Coming soon!", win.txtDesc.Content);
+        Assert.Equal("Speed Up", win.txtTitle.Content);
+        Assert.Equal("Get the working <color=#06D900>Speed X4</color>", win.txtDesc.Content);
         Assert.Same(UIRootTwoD.Instance.modalCanvas.Node, win.Node.Parent);
         Assert.NotNull(win.mask);
-        foreach (var t in new[] { win.txtTitle, win.txtDesc })
+        foreach (var t in new[] { win.txtTitle, win.txtDesc, win.txtTime })
             Assert.True(t.PreferredWidth <= t.RectTransform.Rect.Width, t.Content + " does not fit");
     }
 }

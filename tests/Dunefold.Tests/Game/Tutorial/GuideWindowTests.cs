@@ -215,12 +215,12 @@ public class GuideWindowTests
     public void ATapMeantForAWindowInFrontLeavesThePage()
     {
         using var s = new Scope();
-        PlaceholderWindow.Open("Mining Factory");
+        ADUpWindow.OpenWindow(new ADUpInfo(ADUpType.TruckUp));
         s.Step(20);
         s.Tap(Anywhere);
         Assert.Equal(0, s.Shown);
 
-        WindowMgr.Instance.CloseWindow<PlaceholderWindow>();
+        WindowMgr.Instance.CloseWindow<ADUpWindow>();
         s.Step(20);
         s.Tap(Anywhere);
         Assert.Equal(-1, s.Shown);
