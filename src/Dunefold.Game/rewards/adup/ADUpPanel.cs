@@ -142,10 +142,11 @@ public sealed class ADUpPanel : Component
 
     public void OnHideInterADTime(object[] objs) => Util.SetActiveExpend(interADTr, false);
 
-    /// <summary>The aircraft button of a waiting fly reward.</summary>
+    /// <summary>The aircraft button of a waiting fly reward: the same offer as a tap on the landed helicopter.</summary>
     public void OnAircraftClick()
     {
         SoundMgr.Instance.PlaySound("click");
+        FlyRewardWindow.OpenWindow(FlyRewardType.Aircraft);
     }
 
     // ---- the frame -----------------------------------------------------------------

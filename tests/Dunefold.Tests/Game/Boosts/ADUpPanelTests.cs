@@ -97,17 +97,21 @@ public class ADUpPanelTests
     }
 
     [Fact]
-    public void TheAircraftButtonFollowsTheHelicopterAndClicks()
+    public void TheAircraftButtonFollowsTheHelicopterAndOpensItsOffer()
     {
         using var s = new BoostHudScope();
         Assert.False(s.Panel.btnAircraft.Node.ActiveSelf);
+        s.Live(60.1f);
         Send.SendMsg(SendType.ShowAircraftBtn);
         Assert.True(s.Panel.btnAircraft.Node.ActiveSelf);
 
         s.H.Tap(s.Hud.Node, "Root/Top/TopLayout/AD_Up/Aircraft");
-        Assert.Equal(new[] { "click" }, s.H.Played);
+        Assert.Equal("click", s.H.Played.First());
+        Assert.True(s.H.IsOpen<FlyRewardWindow>());
 
-        Send.SendMsg(SendType.HideAircraft);
+        FlyRewardWindow.Instance.btnClose.Click();
+        s.H.Step(20);
+        Assert.False(s.M.showFly);
         Assert.False(s.Panel.btnAircraft.Node.ActiveSelf);
     }
 
