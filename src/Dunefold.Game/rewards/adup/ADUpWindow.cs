@@ -7,7 +7,7 @@ namespace Dunefold.Game;
 /// the boost in use; the close button, or any other close, declines it and the boost waits for its next
 /// offer. Either way the offer is settled once.
 /// </summary>
-public sealed class ADUpWindow : BaseWindowWrapper<ADUpWindow>
+public sealed class ADUpWindow : AdOfferWindow<ADUpWindow>
 {
     public const string UseTimeText = "00 : 05 : 00";
     public const string MulColor = "#06D900";
@@ -22,8 +22,10 @@ public sealed class ADUpWindow : BaseWindowWrapper<ADUpWindow>
     public ADUpInfo adUpInfo;
     /// <summary>The rewarded placement of that boost.</summary>
     public string adType;
-    /// <summary>The offer is open and not yet settled.</summary>
-    public bool pending;
+
+    protected override Button CloseButton => btnClose;
+    protected override Button AdButton => btnAD;
+    protected override string OfferAdType => adType;
 
     /// <summary>Offers <paramref name="info"/>; without a boost nothing opens.</summary>
     public static void OpenWindow(ADUpInfo info)
@@ -51,18 +53,6 @@ public sealed class ADUpWindow : BaseWindowWrapper<ADUpWindow>
 
     protected override void OnOpen() { }
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        btnAD?.OnClick.AddListener(OnADClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        btnAD?.OnClick.RemoveListener(OnADClick);
-    }
-
     /// <summary>The vehicle (the excavator even in a water world), the placement, and the multiplier on offer.</summary>
     public void Refresh()
     {
@@ -79,36 +69,8 @@ public sealed class ADUpWindow : BaseWindowWrapper<ADUpWindow>
         Util.SetText(txtDesc, "Get the working {0}", mul);
     }
 
-    /// <summary>A close by anything but the window's own buttons declines the offer.</summary>
-    protected override void OnClose()
-    {
-        Settle(false);
-        base.OnClose();
-    }
+    /// <summary>Taken, the boost runs for its five minutes; declined, it waits for its next offer.</summary>
+    protected override void OnSettle(bool taken) => adUpInfo?.Use(taken);
 
-    public void OnCloseClick()
-    {
-        SoundMgr.Instance.PlaySound("click");
-        Settle(false);
-        CloseWindow();
-    }
-
-    public void OnADClick() => QZAdMgr.Instance.ShowRewardAD(adType, SuccessAD);
-
-    /// <summary>The ad paid: the boost runs. An ad that reports back after the offer was settled does nothing.</summary>
-    public void SuccessAD()
-    {
-        if (!pending) return;
-        SoundMgr.Instance.PlaySound("up");
-        Settle(true);
-        CloseWindow();
-    }
-
-    /// <summary>Takes or declines the boost, once per offer.</summary>
-    void Settle(bool use)
-    {
-        if (!pending) return;
-        pending = false;
-        adUpInfo?.Use(use);
-    }
+    protected override void OnTaken() => SoundMgr.Instance.PlaySound("up");
 }

@@ -8,7 +8,7 @@ namespace Dunefold.Game;
 /// exactly once: an ad that reports back after that pays nothing, and a window closed any other way
 /// declines it as it closes.
 /// </summary>
-public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
+public sealed class FlyRewardWindow : AdOfferWindow<FlyRewardWindow>
 {
     public const string AdType = "FlyCoin";
     public const string DescKey = "Get an extra {0} income";
@@ -26,8 +26,6 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
     public double reward;
     public FlyRewardType rewardType;
     public QZAdRewardPanel rewardPanel;
-    /// <summary>The offer shown is still to be settled by this window.</summary>
-    public bool pending;
 
     Tween scaleTween;
 
@@ -79,52 +77,26 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         scaleTween = bg.ScaleTo(Vec3.One, ScaleInTime).SetUnscaled();
     }
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        btnCollect?.OnClick.AddListener(OnAdClick);
-    }
+    protected override Button CloseButton => btnClose;
+    protected override Button AdButton => btnCollect;
+    protected override string OfferAdType => AdType;
+    protected override bool OfferStands => ADUpMgr.Instance.showFly;
 
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        btnCollect?.OnClick.RemoveListener(OnAdClick);
-    }
-
-    /// <summary>A close by anything but the window's own buttons declines the offer.</summary>
+    /// <summary>Closing also ends the scale-in, so the next opening starts from nothing.</summary>
     protected override void OnClose()
     {
-        Settle(false);
         scaleTween?.Kill();
         scaleTween = null;
         if (bg != null) bg.LocalScale = Vec3.One;
         base.OnClose();
     }
 
-    public void OnCloseClick()
-    {
-        SoundMgr.Instance.PlaySound("click");
-        Settle(false);
-        CloseWindow();
-    }
+    /// <summary>Taken, the offer's coins are paid; either way the helicopter leaves and the next offer comes later.</summary>
+    protected override void OnSettle(bool taken) => ADUpMgr.Instance.CollectFlyReward(taken);
 
-    public void OnAdClick() => QZAdMgr.Instance.ShowRewardAD(AdType, SuccessAD);
-
-    /// <summary>The ad paid: the offer's coins, flying to the counter. Only for an offer still to be settled.</summary>
-    public void SuccessAD()
+    protected override void OnTaken()
     {
-        if (!pending || !ADUpMgr.Instance.showFly) return;
         SoundMgr.Instance.PlaySound("coinGet");
-        Settle(true);
         Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, Node.Position, FlyCoinCount);
-        CloseWindow();
-    }
-
-    // Ends the offer once, paid or declined.
-    void Settle(bool collect)
-    {
-        if (!pending) return;
-        pending = false;
-        ADUpMgr.Instance.CollectFlyReward(collect);
     }
 }

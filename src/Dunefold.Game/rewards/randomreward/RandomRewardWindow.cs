@@ -7,7 +7,7 @@ namespace Dunefold.Game;
 /// it, the close button declines it, and a window closed any other way declines it as it closes. Either way the
 /// pickup shrinks away; an ad that reports back after the offer was settled pays nothing.
 /// </summary>
-public sealed class RandomRewardWindow : BaseWindowWrapper<RandomRewardWindow>
+public sealed class RandomRewardWindow : AdOfferWindow<RandomRewardWindow>
 {
     public const string AdTypeFormat = "Free {0}";
     public const string FreeColor = "#06D900";
@@ -20,8 +20,10 @@ public sealed class RandomRewardWindow : BaseWindowWrapper<RandomRewardWindow>
     public Button btnClose, btnAD;
     /// <summary>The pickup the window was opened for.</summary>
     public RandomRewardView view;
-    /// <summary>The offer is open and not settled yet.</summary>
-    public bool pending;
+
+    protected override Button CloseButton => btnClose;
+    protected override Button AdButton => btnAD;
+    protected override string OfferAdType => pending && view != null ? string.Format(AdTypeFormat, view.type) : null;
 
     /// <summary>Shows the offer of <paramref name="view"/> and opens the window.</summary>
     public static void OpenWindow(RandomRewardView view)
@@ -62,56 +64,20 @@ public sealed class RandomRewardWindow : BaseWindowWrapper<RandomRewardWindow>
 
     protected override void OnOpen() { }
 
-    protected override void InitMsg()
+    protected override bool OfferStands => view != null;
+
+    /// <summary>Taken, the pickup's diamonds are paid; either way the pickup shrinks away.</summary>
+    protected override void OnSettle(bool taken)
     {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        btnAD?.OnClick.AddListener(OnADClick);
+        if (taken && view != null) CurrencyMgr.Instance.AddDiamond(view.reward, true);
+        view?.Hide();
     }
 
-    protected override void ClearMsg()
+    /// <summary>The diamonds fly from the window's large icon to the counter.</summary>
+    protected override void OnTaken()
     {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        btnAD?.OnClick.RemoveListener(OnADClick);
-    }
-
-    /// <summary>A close by anything but the window's own buttons declines the offer, so the pickup does not stay frozen.</summary>
-    protected override void OnClose()
-    {
-        Decline();
-        base.OnClose();
-    }
-
-    public void OnCloseClick()
-    {
-        SoundMgr.Instance.PlaySound("click");
-        Decline();
-        CloseWindow();
-    }
-
-    public void OnADClick()
-    {
-        if (!pending || view == null) return;
-        QZAdMgr.Instance.ShowRewardAD(string.Format(AdTypeFormat, view.type), SuccessAD);
-    }
-
-    /// <summary>The ad paid: the pickup's diamonds fly to the counter, once, and only while its offer stands.</summary>
-    public void SuccessAD()
-    {
-        if (!pending || view == null) return;
-        pending = false;
         SoundMgr.Instance.PlaySound("coinGet");
-        CurrencyMgr.Instance.AddDiamond(view.reward, true);
         var from = imgIcon != null ? imgIcon.Node.Position : Node.Position;
         Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, from, (int)view.reward);
-        view.Hide();
-        CloseWindow();
-    }
-
-    // Nothing is paid; the pickup goes away.
-    void Decline()
-    {
-        if (!pending) return;
-        pending = false;
-        view?.Hide();
     }
 }
