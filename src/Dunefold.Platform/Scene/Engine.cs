@@ -154,11 +154,13 @@ public sealed class Engine : IDisposable
             if (c.started || c.destroyed || !c.IsActiveAndEnabled) continue;
             c.started = true;
             pendingStart.Remove(c);
-            Guard(c, "Start", c.Start);
+            try { c.Start(); } catch (Exception e) { LogFault(c, "Start", e); }
         }
         startBatch.Clear();
     }
 
+    // The lifecycle hooks are called in place (every activation of a pooled object runs them), so they
+    // build no delegate; the rare focus and quit hooks go through here.
     static void Guard(Component c, string hook, Action a)
     {
         try { a(); }
@@ -178,7 +180,7 @@ public sealed class Engine : IDisposable
             c.order = nextOrder++;
             live.Add(c);
             pendingStart.Add(c);
-            Guard(c, "Awake", c.Awake);
+            try { c.Awake(); } catch (Exception e) { LogFault(c, "Awake", e); }
             if (c.destroyed || c.Node == null || !c.Node.ActiveInHierarchy) return;
         }
         if (c.Enabled) CallEnable(c);
@@ -194,14 +196,14 @@ public sealed class Engine : IDisposable
         if (c.enabledCalled) return;
         c.enabledCalled = true;
         if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
-        Guard(c, "OnEnable", c.OnEnable);
+        try { c.OnEnable(); } catch (Exception e) { LogFault(c, "OnEnable", e); }
     }
 
     internal void CallDisable(Component c)
     {
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
-        Guard(c, "OnDisable", c.OnDisable);
+        try { c.OnDisable(); } catch (Exception e) { LogFault(c, "OnDisable", e); }
     }
 
     internal void DestroyComponent(Component c)
@@ -210,7 +212,7 @@ public sealed class Engine : IDisposable
         if (c.awoken)
         {
             CallDisable(c);
-            Guard(c, "OnDestroy", c.OnDestroy);
+            try { c.OnDestroy(); } catch (Exception e) { LogFault(c, "OnDestroy", e); }
         }
         c.destroyed = true;
         live.Remove(c);
