@@ -12,6 +12,9 @@ namespace Dunefold.Platform;
 public sealed class RoutineRunner
 {
     readonly List<Routine> running = new();
+    // The routines of the pass under way, a copy kept between frames so a pass allocates nothing.
+    readonly List<Routine> pass = new();
+    bool inPass;
     readonly GameClock clock;
 
     internal RoutineRunner(GameClock clock) { this.clock = clock; }
@@ -34,21 +37,27 @@ public sealed class RoutineRunner
         running.Remove(r);
     }
 
+    // Stopping removes only the routine stopped, so walking from the end sees every other one.
     public void Stop(IEnumerator routine)
     {
-        foreach (var r in running.ToArray()) if (r.Root == routine) Stop(r);
+        for (int i = running.Count - 1; i >= 0; i--)
+            if (running[i].Root == routine) Stop(running[i]);
     }
 
     /// <summary>Stops the routines started from the method of that name, for one owner (or any owner when null).</summary>
     public void Stop(Component owner, string methodName)
     {
-        foreach (var r in running.ToArray())
+        for (int i = running.Count - 1; i >= 0; i--)
+        {
+            var r = running[i];
             if ((owner == null || r.Owner == owner) && r.MethodName == methodName) Stop(r);
+        }
     }
 
     public void StopAll(Component owner)
     {
-        foreach (var r in running.ToArray()) if (r.Owner == owner) Stop(r);
+        for (int i = running.Count - 1; i >= 0; i--)
+            if (running[i].Owner == owner) Stop(running[i]);
     }
 
     public bool IsRunning(Routine r) => r != null && !r.IsDone;
@@ -61,12 +70,30 @@ public sealed class RoutineRunner
 
     void Resume(bool endOfFrame)
     {
-        foreach (var r in running.ToArray())
+        // A pass started from inside a routine's step gets its own copy.
+        if (inPass)
         {
-            if (r.IsDone) continue;
-            if (r.Owner != null && (r.Owner.IsDestroyed || r.Owner.Node == null || !r.Owner.Node.ActiveInHierarchy)) { Stop(r); continue; }
-            if (Ready(r, endOfFrame)) Step(r, endOfFrame);
+            foreach (var r in running.ToArray()) Resume(r, endOfFrame);
+            return;
         }
+        inPass = true;
+        try
+        {
+            pass.AddRange(running);
+            for (int i = 0; i < pass.Count; i++) Resume(pass[i], endOfFrame);
+        }
+        finally
+        {
+            pass.Clear();
+            inPass = false;
+        }
+    }
+
+    void Resume(Routine r, bool endOfFrame)
+    {
+        if (r.IsDone) return;
+        if (r.Owner != null && (r.Owner.IsDestroyed || r.Owner.Node == null || !r.Owner.Node.ActiveInHierarchy)) { Stop(r); return; }
+        if (Ready(r, endOfFrame)) Step(r, endOfFrame);
     }
 
     bool Ready(Routine r, bool endOfFrame)
