@@ -194,15 +194,23 @@ public sealed partial class SceneNode
         }
         activeInHierarchy = now;
         var engine = Engine.Current;
-        if (now)
+        // Wake and sleep hooks may add or remove components and children: the walks go over copies.
+        if (components.Count > 0)
         {
-            foreach (var c in components.ToArray()) engine?.WakeComponent(c);
+            var copy = SnapshotLists<Component>.Copy(components);
+            for (int i = 0; i < copy.Count; i++)
+            {
+                if (now) engine?.WakeComponent(copy[i]);
+                else engine?.SleepComponent(copy[i]);
+            }
+            SnapshotLists<Component>.Return(copy);
         }
-        else
+        if (children.Count > 0)
         {
-            foreach (var c in components.ToArray()) engine?.SleepComponent(c);
+            var copy = SnapshotLists<SceneNode>.Copy(children);
+            for (int i = 0; i < copy.Count; i++) copy[i].RefreshActiveInHierarchy();
+            SnapshotLists<SceneNode>.Return(copy);
         }
-        foreach (var ch in children.ToArray()) ch.RefreshActiveInHierarchy();
     }
 
     // ---- components --------------------------------------------------------------
