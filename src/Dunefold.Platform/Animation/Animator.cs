@@ -261,7 +261,8 @@ public sealed class Animator : Component
         if (!string.IsNullOrEmpty(e.Function) && Node != null)
         {
             receivers.Clear();
-            receivers.AddRange(Node.Components);
+            var components = Node.Components;
+            for (int i = 0; i < components.Count; i++) receivers.Add(components[i]);
             foreach (var comp in receivers)
             {
                 if (comp == this || comp.IsDestroyed) continue;
