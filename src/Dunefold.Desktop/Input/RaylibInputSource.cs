@@ -18,10 +18,15 @@ public sealed class RaylibInputSource : IInputSource
 
     readonly TouchTracker touches = new();
     readonly List<(int, Vec2)> reported = new();
+    // Two frames taken in turn: the input state still reads the one handed out last while this one is filled.
+    readonly InputFrame[] frames = { new(), new() };
+    int next;
 
     public InputFrame Poll()
     {
-        var frame = new InputFrame();
+        var frame = frames[next];
+        next = 1 - next;
+        frame.KeysHeld.Clear();
         var mouse = Raylib.GetMousePosition();
         frame.PointerPosition = new Vec2(mouse.X, mouse.Y);
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);

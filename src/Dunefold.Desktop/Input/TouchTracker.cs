@@ -15,8 +15,9 @@ public sealed class TouchTracker
     {
         output.Clear();
         current.Clear();
-        foreach (var (id, pos) in reported)
+        for (int i = 0; i < reported.Count; i++)
         {
+            var (id, pos) = reported[i];
             if (current.ContainsKey(id)) continue;
             current[id] = pos;
             TouchPhase phase = !previous.TryGetValue(id, out var before) ? TouchPhase.Began
