@@ -22,6 +22,8 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     readonly Dictionary<string, List<object>> allPoolDic = new();
     // Guards against one object being queued twice and later handed to two owners.
     readonly HashSet<SceneNode> idle = new();
+    // Instance names by template name, so taking an instance builds no text.
+    readonly Dictionary<string, string> cloneNames = new();
 
     /// <summary>The pool root; idle instances hang under it.</summary>
     public SceneNode PoolTrans => poolTrans;
@@ -59,7 +61,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public SceneNode GetGO(string path, object prefabName, SceneNode parentTrans, bool isResetPos)
     {
         string name = prefabName?.ToString() ?? "";
-        string key = name + CloneSuffix;
+        if (!cloneNames.TryGetValue(name, out var key)) cloneNames[name] = key = name + CloneSuffix;
 
         var obj = TakeIdle(key);
         if (obj != null)
