@@ -121,7 +121,7 @@ public sealed class ShipView : Component
             case ShipState.ToFinal:
                 curTime += dt * speed;
                 MoveStep(startPos, finalPos, ShipState.ToStart);
-                foreach (var outlet in outletList.ToArray()) outlet.m_Update();
+                for (int i = 0; i < outletList.Count; i++) outletList[i].m_Update();
                 break;
             case ShipState.ToStart:
                 curTime += dt * speed;
