@@ -12,6 +12,8 @@ public abstract class BaseSend<T, K> : Singleton<K> where K : BaseSend<T, K>, ne
     public static readonly object[] NoArgs = Array.Empty<object>();
 
     protected readonly Dictionary<T, List<BroadcastCallBack>> broadcastTable = new();
+    // Copies of handler lists kept for reuse; a message sent from a handler takes its own.
+    readonly Stack<List<BroadcastCallBack>> freeCopies = new();
 
     public void BaseRegisterMsg(T _type, BroadcastCallBack _callback)
     {
@@ -35,13 +37,25 @@ public abstract class BaseSend<T, K> : Singleton<K> where K : BaseSend<T, K>, ne
     {
         if (!broadcastTable.TryGetValue(_type, out var list)) return;
         _objs ??= NoArgs;
-        foreach (var handler in list.ToArray())
+        if (list.Count == 0) return;
+        var copy = freeCopies.Count > 0 ? freeCopies.Pop() : new List<BroadcastCallBack>();
+        copy.AddRange(list);
+        try
         {
-            try { handler(_objs); }
-            catch (Exception e)
+            for (int i = 0; i < copy.Count; i++)
             {
-                Log.Error($"Send {_type} ({Convert.ToInt32(_type)}) handler {HandlerName(handler)} failed: {e}");
+                var handler = copy[i];
+                try { handler(_objs); }
+                catch (Exception e)
+                {
+                    Log.Error($"Send {_type} ({Convert.ToInt32(_type)}) handler {HandlerName(handler)} failed: {e}");
+                }
             }
+        }
+        finally
+        {
+            copy.Clear();
+            freeCopies.Push(copy);
         }
     }
 

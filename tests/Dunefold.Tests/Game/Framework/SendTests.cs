@@ -35,6 +35,23 @@ public class SendTests
     }
 
     [Fact]
+    public void AMessageWithoutArgumentsIsDeliveredWithoutAllocating()
+    {
+        using var scope = new GameTestScope();
+        int heard = 0;
+        BroadcastCallBack outer = _ => { heard++; Send.SendMsg(SendType.SandChange); };
+        BroadcastCallBack inner = _ => heard++;
+        Send.RegisterMsg(SendType.GoldChange, outer);
+        Send.RegisterMsg(SendType.SandChange, inner);
+        Send.SendMsg(SendType.GoldChange); // the first delivery may set up its copies
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Send.SendMsg(SendType.GoldChange);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(202, heard);
+    }
+
+    [Fact]
     public void ChangesDuringDeliveryApplyFromTheNextMessage()
     {
         using var scope = new GameTestScope();
