@@ -81,8 +81,11 @@ public sealed class LocalNoticeCenter : Component
     public void DeliverDue()
     {
         var now = TimeMgr.Now;
-        var due = pending.Where(p => p.Notice.DeliveryTime <= now).ToList();
-        if (due.Count == 0) return;
+        // Most checks find nothing due: they look without building the list.
+        if (!AnyDue(now)) return;
+        var due = new List<PendingNotice>();
+        foreach (var p in pending)
+            if (p.Notice.DeliveryTime <= now) due.Add(p);
         foreach (var entry in due)
         {
             pending.Remove(entry);
@@ -93,6 +96,13 @@ public sealed class LocalNoticeCenter : Component
             if (!string.IsNullOrEmpty(n.Body)) MsgTipWindow.Instance?.ShowTip(n.Body);
         }
         Save();
+    }
+
+    bool AnyDue(DateTime now)
+    {
+        for (int i = 0; i < pending.Count; i++)
+            if (pending[i].Notice.DeliveryTime <= now) return true;
+        return false;
     }
 
     // ---- the file ----------------------------------------------------------------
