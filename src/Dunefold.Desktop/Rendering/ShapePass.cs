@@ -54,6 +54,8 @@ public sealed unsafe class ShapePass : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
+        // The world goes to the rasteriser now rather than with the UI at the swap.
+        GlFlush.Now();
         return shapes;
     }
 
