@@ -9,7 +9,9 @@ namespace Dunefold.Desktop;
 /// The shading of every shape: one directional light with a Lambert term over an ambient floor, so
 /// solids read as solids. A vertex with a zero normal keeps its flat colour (unlit shapes, outlines).
 /// Two programs share the lighting: one for vertices already placed on the CPU (the batch), one that
-/// places instanced unit meshes itself, doing per corner what the batch does on the CPU.
+/// places instanced unit meshes itself, doing per corner what the batch does on the CPU. Outline hulls,
+/// always flat black, get the instanced program built without the lighting, so their many hidden
+/// fragments cost as little as they can.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -19,6 +21,7 @@ public sealed class LitShader : IDisposable
 
     const string InstancedVertexSource = """
         #version 330
+        #define LIT 1
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 5) in vec3 vertexPush;
@@ -27,7 +30,9 @@ public sealed class LitShader : IDisposable
         layout(location = 13) in vec2 instanceParams;
         uniform mat4 viewProjection;
         uniform float flatHull;
+        #if LIT
         out vec3 fragNormal;
+        #endif
         out vec4 fragColor;
         vec3 unit(vec3 v)
         {
@@ -50,7 +55,9 @@ public sealed class LitShader : IDisposable
                 world += (unit(ax) * vertexPush.x + unit(ay) * vertexPush.y + unit(az) * vertexPush.z) * width;
                 world -= normal * (width * 0.5 * flatHull);
             }
+            #if LIT
             fragNormal = instanceParams.y > 0.5 ? vec3(0.0) : normal;
+            #endif
             fragColor = instanceColor;
             gl_Position = viewProjection * vec4(world, 1.0);
         }
@@ -92,6 +99,19 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    // A hull's vertex is placed exactly as by the lit program; only its colour goes on, and stays flat.
+    static readonly string HullVertexSource = InstancedVertexSource.Replace("#define LIT 1", "#define LIT 0");
+
+    const string HullFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     /// <summary>A compiled program and where its light uniforms are.</summary>
     readonly struct Program
     {
@@ -99,18 +119,19 @@ public sealed class LitShader : IDisposable
         public readonly bool IsValid;
         readonly int lightDir, lightColor, ambient;
 
-        public Program(string vertexSource)
+        public Program(string vertexSource, string fragmentSource = FragmentSource, bool lit = true)
         {
-            Shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
+            Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
             IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-            lightDir = IsValid ? Raylib.GetShaderLocation(Shader, "lightDir") : -1;
-            lightColor = IsValid ? Raylib.GetShaderLocation(Shader, "lightColor") : -1;
-            ambient = IsValid ? Raylib.GetShaderLocation(Shader, "ambient") : -1;
+            lit &= IsValid;
+            lightDir = lit ? Raylib.GetShaderLocation(Shader, "lightDir") : -1;
+            lightColor = lit ? Raylib.GetShaderLocation(Shader, "lightColor") : -1;
+            ambient = lit ? Raylib.GetShaderLocation(Shader, "ambient") : -1;
         }
 
         public void SetLight(Vector3 direction, Vector3 color, Vector3 ambientColor)
         {
-            if (!IsValid) return;
+            if (!IsValid || lightDir < 0) return;
             Raylib.SetShaderValue(Shader, lightDir, direction, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, ambient, ambientColor, ShaderUniformDataType.Vec3);
@@ -122,7 +143,7 @@ public sealed class LitShader : IDisposable
         }
     }
 
-    readonly Program batch, instanced;
+    readonly Program batch, instanced, hull;
 
     public Shader Shader => batch.Shader;
     public bool IsValid => batch.IsValid;
@@ -132,6 +153,11 @@ public sealed class LitShader : IDisposable
     public bool InstancedIsValid => instanced.IsValid;
     public int ViewProjectionLocation { get; } = -1;
     public int FlatHullLocation { get; } = -1;
+
+    /// <summary>The program for outline hulls: the unlit one, or the lit instanced one when it did not compile.</summary>
+    public Shader Hull => hull.IsValid ? hull.Shader : instanced.Shader;
+    public int HullViewProjectionLocation { get; } = -1;
+    public int HullFlatHullLocation { get; } = -1;
 
     public LitShader()
     {
@@ -149,6 +175,10 @@ public sealed class LitShader : IDisposable
         }
         ViewProjectionLocation = Raylib.GetShaderLocation(Instanced, "viewProjection");
         FlatHullLocation = Raylib.GetShaderLocation(Instanced, "flatHull");
+        hull = new Program(HullVertexSource, HullFragmentSource, lit: false);
+        if (!hull.IsValid) Log.Warning("Outline shader failed to compile; outlines use the shape shader");
+        HullViewProjectionLocation = Raylib.GetShaderLocation(Hull, "viewProjection");
+        HullFlatHullLocation = Raylib.GetShaderLocation(Hull, "flatHull");
     }
 
     /// <summary>Sets the sun from the scene's light, or a default sun when there is none.</summary>
@@ -172,6 +202,7 @@ public sealed class LitShader : IDisposable
 
     public void Dispose()
     {
+        hull.Unload();
         instanced.Unload();
         batch.Unload();
     }

@@ -74,16 +74,26 @@ public sealed unsafe class ShapePass : IDisposable
             }
         }
 
+        bool hulls = false;
         Rlgl.EnableShader(shader.Instanced.Id);
         Rlgl.SetUniformMatrix(shader.ViewProjectionLocation, viewProjection);
+        int flatHullLocation = shader.FlatHullLocation;
         foreach (var run in ShapeInstances.DrawOrder)
         {
+            if (ShapeInstances.IsHull(run) && !hulls)
+            {
+                // Every body is drawn; the hulls follow under their own program.
+                hulls = true;
+                Rlgl.EnableShader(shader.Hull.Id);
+                Rlgl.SetUniformMatrix(shader.HullViewProjectionLocation, viewProjection);
+                flatHullLocation = shader.HullFlatHullLocation;
+            }
             foreach (var group in instances.Groups)
             {
                 int count = group.Count(run);
                 if (count == 0) continue;
                 var gpu = gpuMeshes[group];
-                SetFlatHull(ShapeInstances.IsHull(run) && gpu.Flat);
+                SetFlatHull(flatHullLocation, ShapeInstances.IsHull(run) && gpu.Flat);
                 gpu.Draw(FirstOf(group, run), count, ShapeInstances.CullsFront(run, gpu.Flat));
             }
         }
@@ -104,10 +114,10 @@ public sealed unsafe class ShapePass : IDisposable
         return first;
     }
 
-    void SetFlatHull(bool on)
+    static void SetFlatHull(int location, bool on)
     {
         float value = on ? 1f : 0f;
-        Rlgl.SetUniform(shader.FlatHullLocation, &value, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
     }
 
     ShapeGpuMesh GpuMeshOf(ShapeInstances.Group group)
