@@ -31,7 +31,12 @@ public sealed class ADUpWindow : AdOfferWindow<ADUpWindow>
     public static void OpenWindow(ADUpInfo info)
     {
         var window = Instance;
-        if (window == null) return;
+        if (window == null)
+        {
+            // The window manager has logged the missing window; the offer runs on instead of staying frozen.
+            if (info != null) info.isPause = false;
+            return;
+        }
         window.adUpInfo = info;
         if (info == null) return;
         window.pending = true;

@@ -145,4 +145,22 @@ public class ADUpWindowTests
         s.H.Step(20);
         Assert.False(s.H.IsOpen<ADUpWindow>());
     }
+
+    [Fact]
+    public void WithoutItsWindowATappedOfferIsLoggedAndRunsOnUnfrozen()
+    {
+        using var s = new BoostHudScope();
+        var bare = SceneNode.CreateDetached("Bare");
+        bare.AddComponent<RectTransform>();
+        s.H.Engine.Templates.Register("ui/Win_ADUpWindow", bare);
+        s.UntilOffered();
+        var info = s.M.GetInfo(ADUpType.TruckUp);
+
+        s.H.Tap(s.Hud.Node, Panel + ADUpType.TruckUp);
+
+        Assert.False(info.isPause);
+        Assert.NotEmpty(s.H.Log.Errors);
+        s.Live(40f);
+        Assert.Equal(ADUpState.Ready, info.state);
+    }
 }
